@@ -1,0 +1,12 @@
+using Velmora.Platform;
+
+namespace Velmora.Game.Content;
+
+/// <summary>Installs the game into an engine: the scenes in build order and the named resources.</summary>
+public static class VelmoraGame
+{
+    public static void Install(Engine engine)
+    {
+        engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
+    }
+}

@@ -1,0 +1,15 @@
+namespace Velmora.Platform;
+
+/// <summary>Application-level requests of the game.</summary>
+public static class Application
+{
+    /// <summary>Ends the run after the current frame; the preferences are flushed first.</summary>
+    public static void Quit()
+    {
+        var engine = Engine.Require();
+        engine.Preferences.Flush();
+        engine.Quit();
+    }
+
+    public static bool isEditor => false;
+}
