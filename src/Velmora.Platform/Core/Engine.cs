@@ -291,8 +291,11 @@ public sealed partial class Engine
 
     internal void OnHierarchyActiveChanged(GameObject top, bool isActive)
     {
-        var affected = new List<GameObject>();
-        CollectChanged(top.transform, affected);
+        var affected = new List<GameObject> { top };
+        for (int i = 0; i < top.transform.childCount; i++)
+        {
+            CollectChanged(top.transform.GetChild(i), affected);
+        }
         if (isActive)
         {
             WakeObjects(affected.Where(go => go.Awakened));
@@ -319,7 +322,7 @@ public sealed partial class Engine
         }
     }
 
-    /// <summary>The top object and those below it whose own switch is on: their activeInHierarchy just changed.</summary>
+    /// <summary>Objects below a switched one whose own switch is on: their activeInHierarchy changed with it.</summary>
     private static void CollectChanged(Transform t, List<GameObject> into)
     {
         if (!t.gameObject.activeSelf)

@@ -1,0 +1,154 @@
+using Velmora.Platform;
+
+namespace Velmora.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void BuiltComponentsWakeAfterTheBuilderReturnsThenStartBeforeTheirFirstUpdate()
+    {
+        var journal = new List<string>();
+        var host = TestHost.Create(() =>
+        {
+            var r = new GameObject("a").AddComponent<Recorder>();
+            r.Journal = journal;
+            journal.Add("builder added");
+            r.Label = "a";
+        });
+
+        host.RunFrames(1);
+
+        Assert.Equal(new[] { "builder added", "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, journal.Where(l => !l.EndsWith("FixedUpdate")).ToArray());
+    }
+
+    [Fact]
+    public void InactiveObjectsWakeOnFirstActivationAndDeactivationCallsOnDisable()
+    {
+        var journal = new List<string>();
+        GameObject? bus = null;
+        var host = TestHost.Create(() =>
+        {
+            bus = new GameObject("bus");
+            bus.SetActive(false);
+            bus.AddComponent<Recorder>().Journal = journal;
+        });
+        host.RunFrames(2);
+        Assert.Empty(journal);
+
+        bus!.SetActive(true);
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable" }, journal);
+        host.RunFrames(1);
+        Assert.Contains("r.Start", journal);
+
+        journal.Clear();
+        bus.SetActive(false);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "r.OnDisable" }, journal);
+
+        bus.SetActive(true);
+        Assert.Equal(new[] { "r.OnDisable", "r.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void DisabledBehaviourSkipsUpdatesAndStartsWhenFirstEnabled()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var host = TestHost.Create(() =>
+        {
+            r = new GameObject("x").AddComponent<Recorder>();
+            r.Journal = journal;
+            r.enabled = false;
+        });
+        host.RunFrames(3);
+        Assert.Equal(new[] { "r.Awake" }, journal);
+
+        r!.enabled = true;
+        host.RunFrames(1);
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate" }, journal.Where(l => !l.EndsWith("FixedUpdate")));
+    }
+
+    [Fact]
+    public void ComponentAddedAtRunTimeToAnActiveObjectWakesAtOnce()
+    {
+        var host = TestHost.Create(() => new GameObject("holder"));
+        host.RunFrames(1);
+        var r = GameObject.Find("holder")!.AddComponent<Recorder>();
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable" }, r.Journal);
+    }
+
+    [Fact]
+    public void DestroyHappensAtTheEndOfTheFrameAndTheObjectThenReadsAsAbsent()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var host = TestHost.Create(() =>
+        {
+            r = new GameObject("doomed").AddComponent<Recorder>();
+            r.Journal = journal;
+            new GameObject("child").transform.SetParent(r.transform);
+        });
+        host.RunFrames(1);
+        var go = r!.gameObject;
+        var child = go.transform.GetChild(0).gameObject;
+
+        EngineObject.Destroy(go);
+        Assert.True(go != null);
+        host.RunFrames(1);
+
+        Assert.True(go == null);
+        Assert.True(r == null);
+        Assert.True(child == null);
+        Assert.False(go);
+        Assert.Null(GameObject.Find("doomed"));
+        Assert.Equal(new[] { "r.OnDisable", "r.OnDestroy" }, journal.SkipWhile(l => l != "r.OnDisable"));
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsInGameTime()
+    {
+        var host = TestHost.Create(() => new GameObject("mark"));
+        var go = GameObject.Find("mark")!;
+        EngineObject.Destroy(go, 0.5f);
+        host.RunSeconds(0.45f);
+        Assert.True(go != null);
+        host.RunSeconds(0.1f);
+        Assert.True(go == null);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public int Updates;
+
+        protected internal override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void AnExceptionIsLoggedWithComponentAndObjectAndTheFrameGoesOn()
+    {
+        var host = TestHost.Create(() =>
+        {
+            new GameObject("bad").AddComponent<Thrower>();
+            new GameObject("good").AddComponent<Recorder>();
+        });
+        host.Engine.Strict = false;
+        host.RunFrames(2);
+
+        var good = GameObject.Find("good")!.GetComponent<Recorder>()!;
+        Assert.Equal(2, good.Journal.Count(l => l == "r.Update"));
+        Assert.Equal(2, GameObject.Find("bad")!.GetComponent<Thrower>()!.Updates);
+        Assert.Contains(host.Log.Errors, e => e.Text.StartsWith("Thrower on 'bad' threw in Update", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void InStrictModeAComponentExceptionFailsTheRun()
+    {
+        var host = TestHost.Create(() => new GameObject("bad").AddComponent<Thrower>());
+        var e = Assert.Throws<ComponentException>(() => host.RunFrames(1));
+        Assert.Contains("'bad'", e.Message);
+    }
+}
