@@ -29,6 +29,7 @@ public sealed class EngineLoop
             source.Poll(e.Input, e.Clock);
         }
         e.Input.EndPoll(e.Clock);
+        e.TickSystems(EnginePhase.Input);
 
         // 2. pending scene load
         e.Scenes.PerformPendingLoad();

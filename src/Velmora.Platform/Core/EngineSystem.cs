@@ -8,6 +8,9 @@ public enum EnginePhase
 
     /// <summary>After every game rule of the frame, before the preference flush: audio mirrors.</summary>
     PostFrame,
+
+    /// <summary>Right after the frame's input is polled: pointer events reach the interface.</summary>
+    Input,
 }
 
 /// <summary>A per-engine service that ticks once per frame in its phase (tweens, animators, audio playback).</summary>

@@ -59,6 +59,24 @@ public sealed class HeadlessHost
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
+    /// <summary>
+    /// Clicks the active object's button as the pointer would: down on the centre of its rectangle in one frame, up in
+    /// the next. The pointer routing decides, so a covered or non-interactable button does not click.
+    /// </summary>
+    public void Click(string objectName)
+    {
+        Engine.MakeCurrent();
+        var target = Engine.FindActive(go => go.name == objectName && go.GetComponent<Button>() is not null)
+            ?? throw new InvalidOperationException($"No active object named '{objectName}' has a button.");
+        var rect = target.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException($"The button '{objectName}' has no RectTransform to click on.");
+        var centre = rect.GetScreenRect().center;
+        Input.PointerDown(centre);
+        RunFrames(1);
+        Input.PointerUp(centre);
+        RunFrames(1);
+    }
+
     /// <summary>Runs frames until the condition holds; false when it did not within the timeout (real seconds of play).</summary>
     public bool RunUntil(Func<bool> condition, float timeoutSeconds)
     {

@@ -1,0 +1,8 @@
+namespace Velmora.Platform;
+
+public enum EventTriggerType
+{
+    PointerDown,
+    Drag,
+    PointerUp,
+}

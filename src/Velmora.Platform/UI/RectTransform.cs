@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Velmora.Platform;
+
+/// <summary>
+/// Where an interface element sits inside its parent's rectangle: anchors and pivot as fractions, position and size
+/// in canvas units (1920×1080 reference). It sits beside the object's Transform, whose local scale (the pressed look)
+/// and rotation the painter applies about the pivot; the Transform's position plays no part in the layout.
+/// The parent rectangle is the nearest ancestor with a RectTransform, or the canvas.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public Vector2 anchorMin { get; set; } = Centre;
+
+    public Vector2 anchorMax { get; set; } = Centre;
+
+    public Vector2 pivot { get; set; } = Centre;
+
+    public Vector2 anchoredPosition { get; set; }
+
+    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>The rectangle around the pivot, in canvas units, before any scale.</summary>
+    public Rect rect => ComputeFrame().Local;
+
+    /// <summary>The rectangle on screen in pixels, origin bottom-left, y up, with the scales of this and its parents.</summary>
+    public Rect GetScreenRect() => ComputeFrame().ScreenRect;
+
+    /// <summary>Pixels per canvas unit on each axis: the canvas scale times the transforms' scales.</summary>
+    public Vector2 GetScreenScale() => ComputeFrame().Scale;
+
+    /// <summary>The four corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Vector3[] corners)
+    {
+        if (corners.Length < 4)
+        {
+            throw new ArgumentException("Four corners are needed.", nameof(corners));
+        }
+        Rect r = GetScreenRect();
+        corners[0] = new Vector3(r.x, r.y, 0f);
+        corners[1] = new Vector3(r.x, r.yMax, 0f);
+        corners[2] = new Vector3(r.xMax, r.yMax, 0f);
+        corners[3] = new Vector3(r.xMax, r.y, 0f);
+    }
+
+    internal RectFrame ComputeFrame()
+    {
+        var canvas = gameObject.GetComponent<Canvas>();
+        if (canvas is not null)
+        {
+            return canvas.RootFrame();
+        }
+        RectFrame parent = ParentFrame();
+        Rect area = parent.Local;
+        Vector2 areaMin = new(area.x, area.y);
+        Vector2 areaSize = new(area.width, area.height);
+        Vector2 anchorLow = areaMin + areaSize * anchorMin;
+        Vector2 anchorSpan = areaSize * (anchorMax - anchorMin);
+        Vector2 size = anchorSpan + sizeDelta;
+        Vector2 pivotInParent = anchorLow + anchorSpan * pivot + anchoredPosition;
+        var local = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
+        var scale = new Vector2(transform.localScale.X, transform.localScale.Y);
+        return new RectFrame(local, parent.ToScreen(pivotInParent), parent.Scale * scale);
+    }
+
+    private RectFrame ParentFrame()
+    {
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            var canvas = t.gameObject.GetComponent<Canvas>();
+            if (canvas is not null)
+            {
+                return canvas.RootFrame();
+            }
+            var rectTransform = t.gameObject.GetComponent<RectTransform>();
+            if (rectTransform is not null)
+            {
+                return rectTransform.ComputeFrame();
+            }
+        }
+        return Canvas.ScreenFrame(gameObject.Owner.Screen, Canvas.ReferenceResolution, Canvas.DefaultMatch);
+    }
+}
