@@ -9,5 +9,6 @@ public static class StartupObjects
     public static void Create()
     {
         new GameObject("GameManager").AddComponent<GameManager_Velmora>();
+        Sounds.SoundManagerFactory.Create();
     }
 }
