@@ -7,6 +7,8 @@ public static class Program
     {
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         FrameCostBenchmark.Run();
+        PhysicsStepBenchmark.Run();
+        RouteQueryBenchmark.Run();
         return 0;
     }
 }

@@ -16,12 +16,47 @@ public sealed class Transform : Component
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
-    public Vector3 localPosition { get; set; }
+    /// <summary>
+    /// Engine-wide increasing stamp of the last change to this transform's local pose or parent. Physics compares the
+    /// largest stamp up a hierarchy with the one it last saw, so unmoved colliders cost no pose arithmetic.
+    /// </summary>
+    internal long ChangeStamp;
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
+    }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Touch();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
+    }
+
+    private void Touch() => ChangeStamp = gameObject.Owner.NextCreationOrder();
 
     public Transform? parent
     {
@@ -70,6 +105,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        Touch();
         if (worldPositionStays)
         {
             position = worldPos;

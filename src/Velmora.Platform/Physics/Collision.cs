@@ -20,12 +20,13 @@ public sealed class Collision
 
     public Transform transform => collider.transform;
 
-    /// <summary>Velocity change over the step that made the contact.</summary>
+    /// <summary>How fast the other collider came at this one where they met, as the contact began (m/s).</summary>
     public Vector3 relativeVelocity { get; }
 
     public float impactSpeed => relativeVelocity.Length();
 
     public Vector3 point { get; }
 
+    /// <summary>The contact normal, pointing from the other collider towards this one.</summary>
     public Vector3 normal { get; }
 }

@@ -1,0 +1,8 @@
+namespace Velmora.Platform;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,275 @@
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+
+namespace Velmora.Platform;
+
+/// <summary>
+/// Finds trigger overlaps after each step with our own query, since the simulation has no sensors and skips pairs
+/// of kinematic, static and sleeping bodies (walking passengers and seats are both moved by transforms).
+/// Only what moved is looked at again: a pair of two colliders that stayed put keeps its state. Moved triggers
+/// query the simulation's tree once per object they move with; triggers that stayed put are checked against the
+/// solids that moved; triggers meet triggers in a sweep along X. Exact tests decide, then a diff against the
+/// previous step's pairs gives the enters and exits.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<Collider> _triggers = new();
+    private readonly List<WorldShape> _shapes = new();
+    private readonly List<int> _byMinX = new();
+    private readonly List<int> _group = new();
+    private readonly List<IDynamicTreeProxy> _found = new();
+    private readonly List<ColliderPair> _entered = new();
+    private readonly List<ColliderPair> _exited = new();
+    private List<ColliderPair> _previous = new();
+    private List<ColliderPair> _current = new();
+    private readonly Comparison<int> _byMinXOrder;
+    private bool _everythingMoved = true;
+
+    public TriggerTracker()
+    {
+        _byMinXOrder = (x, y) => _shapes[x].Min.X.CompareTo(_shapes[y].Min.X);
+    }
+
+    private struct ProxySink : ISink<IDynamicTreeProxy>
+    {
+        public List<IDynamicTreeProxy> Found;
+
+        public readonly void Add(in IDynamicTreeProxy item) => Found.Add(item);
+    }
+
+    /// <summary>Colliders came, went or changed owner: the next update looks at every pair afresh.</summary>
+    public void LookAtEverything() => _everythingMoved = true;
+
+    /// <param name="triggers">Every live trigger, in creation order.</param>
+    /// <param name="movedSolids">Solid colliders whose pose changed since the last update.</param>
+    public void Update(List<Collider> triggers, List<Collider> movedSolids, DynamicTree tree, PhysicsWorld world)
+    {
+        PlaceTriggers(triggers);
+        foreach (var solid in movedSolids)
+        {
+            solid.MovedForTriggers = true;
+        }
+        _current.Clear();
+        KeepPairsThatStayedPut();
+        FindSolidsAroundMovedTriggers(tree, world);
+        if (!_everythingMoved)
+        {
+            FindMovedSolidsInStillTriggers(movedSolids);
+        }
+        FindTriggerOverlaps();
+        _current.Sort(ColliderPair.ByCreation);
+        Diff();
+        (_previous, _current) = (_current, _previous);
+        foreach (var solid in movedSolids)
+        {
+            solid.MovedForTriggers = false;
+        }
+        foreach (var trigger in _triggers)
+        {
+            trigger.MovedForTriggers = false;
+        }
+        _everythingMoved = false;
+    }
+
+    /// <summary>The collider left all its pairs without an exit (disabled, deactivated, destroyed).</summary>
+    public void Forget(Collider collider)
+    {
+        for (int i = _previous.Count - 1; i >= 0; i--)
+        {
+            if (_previous[i].Involves(collider))
+            {
+                _previous.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Exits, then enters, in creation order of the pairs; each pair tells both of its objects.</summary>
+    public void Deliver(Engine engine)
+    {
+        try
+        {
+            foreach (var pair in _exited)
+            {
+                DeliverBothWays(pair, engine.DeliverTriggerExit);
+            }
+            foreach (var pair in _entered)
+            {
+                DeliverBothWays(pair, engine.DeliverTriggerEnter);
+            }
+        }
+        finally
+        {
+            // A handler that throws (strict tests) must not have the step's events told again.
+            _exited.Clear();
+            _entered.Clear();
+        }
+    }
+
+    private static void DeliverBothWays(ColliderPair pair, Action<Collider, Collider> deliver)
+    {
+        // A handler may switch either collider off; it then leaves silently, also towards the other side.
+        if (pair.A.IsLive && pair.B.IsLive)
+        {
+            deliver(pair.A, pair.B);
+        }
+        if (pair.A.IsLive && pair.B.IsLive)
+        {
+            deliver(pair.B, pair.A);
+        }
+    }
+
+    private void PlaceTriggers(List<Collider> triggers)
+    {
+        _triggers.Clear();
+        _shapes.Clear();
+        foreach (var trigger in triggers)
+        {
+            long stamp = WorldPose.StampOf(trigger.transform);
+            trigger.MovedForTriggers = _everythingMoved || stamp != trigger.TriggerStamp;
+            trigger.TriggerStamp = stamp;
+            _triggers.Add(trigger);
+            _shapes.Add(trigger.Shape);
+        }
+    }
+
+    private void KeepPairsThatStayedPut()
+    {
+        if (_everythingMoved)
+        {
+            return;
+        }
+        foreach (var pair in _previous)
+        {
+            if (!pair.A.MovedForTriggers && !pair.B.MovedForTriggers && CanPair(pair.A, pair.B))
+            {
+                _current.Add(pair);
+            }
+        }
+    }
+
+    /// <summary>Moved triggers that move together (the seats of a bus) share one query of the tree.</summary>
+    private void FindSolidsAroundMovedTriggers(DynamicTree tree, PhysicsWorld world)
+    {
+        var sink = new ProxySink { Found = _found };
+        for (int first = 0; first < _triggers.Count; first++)
+        {
+            if (!_triggers[first].MovedForTriggers || _triggers[first].GroupedForTriggers)
+            {
+                continue;
+            }
+            var box = GatherGroup(first);
+            _found.Clear();
+            tree.Query(ref sink, box);
+            foreach (int index in _group)
+            {
+                foreach (var proxy in _found)
+                {
+                    if (world.ColliderOf(proxy) is { } solid)
+                    {
+                        TryPair(index, solid);
+                    }
+                }
+            }
+        }
+        foreach (var trigger in _triggers)
+        {
+            trigger.GroupedForTriggers = false;
+        }
+    }
+
+    private JBoundingBox GatherGroup(int first)
+    {
+        _group.Clear();
+        object owner = OwnerOf(_triggers[first]);
+        var box = new JBoundingBox(_shapes[first].Min, _shapes[first].Max);
+        for (int i = first; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            if (t.MovedForTriggers && ReferenceEquals(OwnerOf(t), owner))
+            {
+                t.GroupedForTriggers = true;
+                _group.Add(i);
+                JBoundingBox.CreateMerged(box, new JBoundingBox(_shapes[i].Min, _shapes[i].Max), out box);
+            }
+        }
+        return box;
+    }
+
+    private void FindMovedSolidsInStillTriggers(List<Collider> movedSolids)
+    {
+        foreach (var solid in movedSolids)
+        {
+            for (int i = 0; i < _triggers.Count; i++)
+            {
+                if (!_triggers[i].MovedForTriggers)
+                {
+                    TryPair(i, solid);
+                }
+            }
+        }
+    }
+
+    private void TryPair(int triggerIndex, Collider solid)
+    {
+        var trigger = _triggers[triggerIndex];
+        if (CanPair(trigger, solid) && ShapeOverlap.Test(_shapes[triggerIndex], solid.Shape))
+        {
+            _current.Add(new ColliderPair(trigger, solid));
+        }
+    }
+
+    private void FindTriggerOverlaps()
+    {
+        _byMinX.Clear();
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            _byMinX.Add(i);
+        }
+        _byMinX.Sort(_byMinXOrder);
+        for (int i = 0; i < _byMinX.Count; i++)
+        {
+            int a = _byMinX[i];
+            for (int j = i + 1; j < _byMinX.Count && _shapes[_byMinX[j]].Min.X <= _shapes[a].Max.X; j++)
+            {
+                int b = _byMinX[j];
+                bool eitherMoved = _triggers[a].MovedForTriggers || _triggers[b].MovedForTriggers;
+                if (eitherMoved && CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(_shapes[a], _shapes[b]))
+                {
+                    _current.Add(new ColliderPair(_triggers[a], _triggers[b]));
+                }
+            }
+        }
+    }
+
+    private static object OwnerOf(Collider c) => (object?)c.Body ?? c.gameObject;
+
+    /// <summary>
+    /// A pair needs a rigid body on at least one side (static scenery never reports to static scenery), and the
+    /// colliders of one body never report each other.
+    /// </summary>
+    private static bool CanPair(Collider a, Collider b) =>
+        (a.Body is not null || b.Body is not null) && !ReferenceEquals(a.Body, b.Body) && a.IsLive && b.IsLive;
+
+    private void Diff()
+    {
+        int i = 0, j = 0;
+        while (i < _previous.Count || j < _current.Count)
+        {
+            int order = i == _previous.Count ? 1 : j == _current.Count ? -1 : ColliderPair.Compare(_previous[i], _current[j]);
+            if (order < 0)
+            {
+                _exited.Add(_previous[i++]);
+            }
+            else if (order > 0)
+            {
+                _entered.Add(_current[j++]);
+            }
+            else
+            {
+                i++;
+                j++;
+            }
+        }
+    }
+}

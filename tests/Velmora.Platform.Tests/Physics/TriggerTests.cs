@@ -1,0 +1,145 @@
+using System.Numerics;
+using Velmora.Platform;
+using static Velmora.Platform.Tests.Physics.PhysicsScene;
+
+namespace Velmora.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    public enum Pass
+    {
+        DynamicFallsThroughStaticVolume,
+        KinematicMoverThroughStaticVolume,
+        KinematicMoverThroughKinematicVolume,
+        MoversOwnTriggerThroughStaticBox,
+        MoversOwnTriggerThroughStaticTrigger,
+        SleepingBodyMeetsAMovingVolume,
+    }
+
+    [Theory]
+    [InlineData(Pass.DynamicFallsThroughStaticVolume)]
+    [InlineData(Pass.KinematicMoverThroughStaticVolume)]
+    [InlineData(Pass.KinematicMoverThroughKinematicVolume)]
+    [InlineData(Pass.MoversOwnTriggerThroughStaticBox)]
+    [InlineData(Pass.MoversOwnTriggerThroughStaticTrigger)]
+    [InlineData(Pass.SleepingBodyMeetsAMovingVolume)]
+    public void OnePassThroughAVolumeEntersAndExitsExactlyOnceOnBothObjects(Pass pass)
+    {
+        var journal = new List<string>();
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            bool volumeIsTrigger = pass != Pass.MoversOwnTriggerThroughStaticBox;
+            var volume = Box("volume", new Vector3(0f, 4f, 0f), new Vector3(3f, 1f, 3f), trigger: volumeIsTrigger);
+            Listen(volume, journal);
+            var mover = pass switch
+            {
+                Pass.DynamicFallsThroughStaticVolume => Box("mover", new Vector3(0f, 7f, 0f), Vector3.One),
+                Pass.SleepingBodyMeetsAMovingVolume => Box("mover", new Vector3(0f, 0.5f, 0f), Vector3.One),
+                _ => Box("mover", new Vector3(-6f, 4f, 0f), Vector3.One, trigger: pass is Pass.MoversOwnTriggerThroughStaticBox or Pass.MoversOwnTriggerThroughStaticTrigger),
+            };
+            Listen(mover, journal);
+            switch (pass)
+            {
+                case Pass.DynamicFallsThroughStaticVolume:
+                case Pass.SleepingBodyMeetsAMovingVolume:
+                    Body(mover);
+                    break;
+                case Pass.KinematicMoverThroughStaticVolume:
+                case Pass.MoversOwnTriggerThroughStaticBox:
+                case Pass.MoversOwnTriggerThroughStaticTrigger:
+                    Body(mover, kinematic: true);
+                    break;
+                case Pass.KinematicMoverThroughKinematicVolume:
+                    Body(mover, kinematic: true);
+                    Body(volume, kinematic: true);
+                    break;
+            }
+            var sweeping = pass == Pass.SleepingBodyMeetsAMovingVolume ? volume : mover;
+            if (pass != Pass.DynamicFallsThroughStaticVolume)
+            {
+                sweeping.AddComponent<Mover>().Velocity = pass == Pass.SleepingBodyMeetsAMovingVolume ? new Vector3(0f, -2f, 0f) : new Vector3(3f, 0f, 0f);
+            }
+        });
+        if (pass == Pass.SleepingBodyMeetsAMovingVolume)
+        {
+            Assert.True(host.RunUntil(() => GameObject.Find("mover")!.GetComponent<Rigidbody>()!.IsSleeping(), 3f));
+        }
+
+        host.RunSeconds(5f);
+
+        Assert.Equal(new[] { "volume enter mover", "mover enter volume", "volume exit mover", "mover exit volume" }, journal);
+    }
+
+    [Fact]
+    public void TriggersMakeNoContact()
+    {
+        Rigidbody? box = null;
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            Box("trigger floor", new Vector3(0f, 3f, 0f), new Vector3(10f, 0.2f, 10f), trigger: true);
+            box = Body(Box("box", new Vector3(0f, 6f, 0f), Vector3.One));
+        });
+
+        host.RunSeconds(3f);
+
+        Assert.InRange(box!.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void ASwitchedOffColliderLeavesSilentlyAndEntersAnewWhenSwitchedOn()
+    {
+        var journal = new List<string>();
+        Collider? zone = null;
+        GameObject? resting = null;
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            var go = Box("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+            zone = go.GetComponent<Collider>();
+            Listen(go, journal);
+            resting = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One);
+            Body(resting);
+        });
+        host.RunSeconds(2f);
+        Assert.Equal(new[] { "zone enter box" }, journal);
+
+        zone!.enabled = false;
+        host.RunSeconds(0.5f);
+        zone.enabled = true;
+        host.RunSeconds(0.5f);
+        resting!.SetActive(false);
+        host.RunSeconds(0.5f);
+        resting.SetActive(true);
+        host.RunSeconds(0.5f);
+        EngineObject.Destroy(resting);
+        host.RunSeconds(0.5f);
+
+        Assert.Equal(new[] { "zone enter box", "zone enter box", "zone enter box" }, journal);
+    }
+
+    [Fact]
+    public void AChildTriggerOfABodyReportsToItsOwnObjectOnlyAndNeverMeetsItsOwnBody()
+    {
+        var journal = new List<string>();
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            var bus = Box("bus", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 6f));
+            Body(bus, kinematic: true);
+            Listen(bus, journal);
+            var seat = Box("seat", Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), trigger: true);
+            seat.transform.SetParent(bus.transform, false);
+            seat.transform.localPosition = new Vector3(0f, 0f, 2f);
+            Listen(seat, journal);
+            var passenger = Box("passenger", new Vector3(0f, 1f, 4f), new Vector3(0.4f, 0.4f, 0.4f));
+            passenger.AddComponent<Mover>().Velocity = new Vector3(0f, 0f, -2f);
+        });
+
+        host.RunSeconds(1f);
+
+        Assert.Equal(new[] { "seat enter passenger" }, journal);
+        Assert.Same(GameObject.Find("bus")!.GetComponent<Rigidbody>(), GameObject.Find("seat")!.GetComponent<Collider>()!.attachedRigidbody);
+    }
+}
