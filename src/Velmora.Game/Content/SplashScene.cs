@@ -1,3 +1,5 @@
+using Velmora.Game.Content.Splash;
+
 namespace Velmora.Game.Content;
 
 /// <summary>The start-up scene (build index 0): the splash, holding the objects that survive every load.</summary>
@@ -6,5 +8,6 @@ public static class SplashScene
     public static void Build()
     {
         StartupObjects.Create();
+        SplashStage.Build();
     }
 }

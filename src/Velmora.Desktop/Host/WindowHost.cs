@@ -1,0 +1,225 @@
+using Raylib_cs;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Options;
+using Velmora.Desktop.Render;
+using Velmora.Game.Content;
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Host;
+
+/// <summary>
+/// The game in a window: opens it, runs the engine loop at 60 frames per second and draws each frame (3D scene,
+/// interface canvases, immediate-mode pass), handles screenshots, scripts and recordings, and shuts down cleanly.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    public const string Title = "Velmora City Bus";
+    public const string LogFileName = "velmora.log";
+    private const int TargetFps = 60;
+
+    private readonly GameOptions _options;
+    private readonly InputScript? _script;
+    private readonly List<ICanvasPainter> _canvasPainters = new();
+    private readonly FrameCapture _capture = new();
+    private readonly FrameErrorLog _errors = new();
+    private readonly Engine _engine;
+    private readonly EngineLoop _loop;
+    private readonly FileLogSink? _logFile;
+    private readonly JsonFilePreferenceStore _preferences;
+    private RaylibAudioBackend? _audio;
+    private SceneRenderer? _renderer;
+    private FontSet? _fonts;
+    private GuiPainter? _gui;
+    private InputScriptRecorder? _recorder;
+    private bool _windowOpen;
+    private bool _quitAfterFrame;
+
+    public WindowHost(GameOptions options, InputScript? script)
+    {
+        _options = options;
+        _script = script;
+        _engine = new Engine { Strict = false };
+        _engine.MakeCurrent();
+        _engine.Log.Add(new ConsoleLogSink());
+        string profile = ProfileDirectory.Resolve(options.ProfileDirectory);
+        _logFile = OpenLogFile(profile);
+        _preferences = new JsonFilePreferenceStore(profile);
+        _engine.Preferences = _preferences;
+        _loop = new EngineLoop(_engine);
+        VelmoraGame.Install(_engine);
+    }
+
+    /// <summary>The hook for the interface: canvases are painted by these, in order, after the 3D frame.</summary>
+    public void AddCanvasPainter(ICanvasPainter painter) => _canvasPainters.Add(painter);
+
+    /// <summary>Null when the requested start scene exists, else the sentence saying it does not.</summary>
+    public string? CheckStartScene()
+    {
+        if (_options.Scene is null || _engine.Scenes.IndexOf(_options.Scene) >= 0)
+        {
+            return null;
+        }
+        var names = string.Join(", ", _engine.Scenes.BuildOrder.Select(s => s.Name));
+        return $"There is no scene named '{_options.Scene}'; the scenes are {names}.";
+    }
+
+    /// <summary>Opens the window and plays until it is closed or the game quits; returns the exit code.</summary>
+    public int Run()
+    {
+        OpenWindow();
+        _renderer = new SceneRenderer { QualityOverride = _options.QualityLevel };
+        _fonts = new FontSet();
+        _gui = new GuiPainter(_fonts);
+        _audio = RaylibAudioBackend.Open();
+        _engine.Audio = _audio;
+        AddInputSources();
+        UpdateScreenSize();
+        Start();
+        while (!_quitAfterFrame && !_engine.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            RunFrame();
+        }
+        return 0;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened.");
+        }
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        if (_options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void AddInputSources()
+    {
+        _loop.AddInputSource(new RaylibInputSource());
+        if (_script is not null)
+        {
+            _loop.AddInputSource(new InputScriptPlayer(_script) { ScreenshotHandler = _capture.Request });
+        }
+        if (_options.RecordPath is not null)
+        {
+            // Last, so it sees the frame's input from every other source.
+            _recorder = new InputScriptRecorder();
+            _loop.AddInputSource(_recorder);
+        }
+    }
+
+    private void Start()
+    {
+        if (_options.Scene is string scene)
+        {
+            var mode = _options.Mode is string word ? DevelopmentStart.ModeFromWord(word) : null;
+            DevelopmentStart.Apply(_engine, new DevelopmentStartOptions(scene, mode, _options.Level, _options.Bus, _options.TestStart));
+        }
+        else
+        {
+            _engine.Scenes.LoadNow(0);
+        }
+    }
+
+    private void RunFrame()
+    {
+        UpdateScreenSize();
+        try
+        {
+            _loop.Frame(Raylib.GetFrameTime());
+        }
+        catch (Exception e)
+        {
+            _errors.Report("frame update", e);
+        }
+        Raylib.BeginDrawing();
+        try
+        {
+            Draw();
+        }
+        catch (Exception e)
+        {
+            _errors.Report("frame drawing", e);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void Draw()
+    {
+        int width = _engine.Screen.Width, height = _engine.Screen.Height;
+        _renderer!.Render(_engine, width, height);
+        foreach (var painter in _canvasPainters)
+        {
+            painter.Paint(_engine, width, height);
+        }
+        _loop.Gui();
+        _gui!.Paint(_engine.Gui.Commands, height);
+        if (_options.ScreenshotSeconds is float seconds && !_quitAfterFrame && _engine.Clock.unscaledTime >= seconds)
+        {
+            _capture.Request(_options.ScreenshotPath!);
+            _quitAfterFrame = true;
+        }
+        _capture.CaptureRequested();
+    }
+
+    private void UpdateScreenSize()
+    {
+        _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private FileLogSink? OpenLogFile(string profile)
+    {
+        var sink = new FileLogSink(Path.Combine(profile, LogFileName));
+        if (!sink.IsOpen)
+        {
+            Debug.LogWarning($"The log file cannot be written in {profile}; logging to the console only.");
+            sink.Dispose();
+            return null;
+        }
+        _engine.Log.Add(sink);
+        return sink;
+    }
+
+    public void Dispose()
+    {
+        _engine.MakeCurrent();
+        if (_recorder is not null)
+        {
+            SaveRecording(_recorder);
+        }
+        _preferences.Dispose();
+        _audio?.Dispose();
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        if (_windowOpen)
+        {
+            Raylib.CloseWindow();
+        }
+        _logFile?.Dispose();
+    }
+
+    private void SaveRecording(InputScriptRecorder recorder)
+    {
+        try
+        {
+            recorder.Save(_options.RecordPath!, _engine.Clock.unscaledTime);
+            Debug.Log($"Input recorded to {Path.GetFullPath(_options.RecordPath!)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The recording could not be written to {_options.RecordPath}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Material = Velmora.Platform.Material;
+
+namespace Velmora.Desktop.Render;
+
+/// <summary>
+/// The visible draws of one pass, gathered by mesh and material. A group of several identical draws goes out as one
+/// instanced draw; see-through surfaces are drawn last, far to near. Lists are kept between frames, so a steady
+/// scene allocates nothing here.
+/// </summary>
+internal sealed unsafe class DrawQueue
+{
+    private const int InstancingThreshold = 4;
+    private const int UnusedFramesBeforeRelease = 600;
+
+    private readonly Dictionary<(GpuMesh, Material), Batch> _batches = new();
+    private readonly List<Batch> _active = new();
+    private readonly List<(float Distance, int Item)> _transparent = new();
+    private readonly List<(GpuMesh, Material)> _expired = new();
+    private int _frame;
+
+    private sealed class Batch
+    {
+        public required GpuMesh Mesh;
+        public required Material Material;
+        public readonly List<Matrix4x4> Models = new();
+        public int LastUsedFrame;
+
+        /// <summary>Squared distance of the nearest draw from the camera.</summary>
+        public float Nearest;
+    }
+
+    public void Begin(int frame)
+    {
+        _frame = frame;
+        foreach (var batch in _active)
+        {
+            batch.Models.Clear();
+        }
+        _active.Clear();
+        _transparent.Clear();
+    }
+
+    public void Add(SceneSnapshot scene, int index, Vector3 viewPosition)
+    {
+        ref var item = ref scene[index];
+        if (item.Material.isTransparent)
+        {
+            _transparent.Add((Vector3.DistanceSquared(item.Centre, viewPosition), index));
+            return;
+        }
+        AddOpaque(item.Mesh, item.Material, item.Model, Vector3.DistanceSquared(item.Centre, viewPosition));
+    }
+
+    /// <summary>Adds a draw to the opaque groups only (the shadow pass ignores transparency).</summary>
+    public void AddOpaque(GpuMesh mesh, Material material, Matrix4x4 model, float distanceSquared = 0f)
+    {
+        if (!_batches.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new Batch { Mesh = mesh, Material = material };
+            _batches.Add((mesh, material), batch);
+        }
+        if (batch.Models.Count == 0)
+        {
+            _active.Add(batch);
+            batch.LastUsedFrame = _frame;
+            batch.Nearest = float.MaxValue;
+        }
+        batch.Models.Add(model);
+        batch.Nearest = MathF.Min(batch.Nearest, distanceSquared);
+    }
+
+    /// <summary>
+    /// Opaque groups near to far, so the depth test rejects hidden pixels before they are shaded: on a software
+    /// rasteriser every covered pixel costs memory traffic, and overdraw is most of a frame's cost.
+    /// </summary>
+    public void DrawOpaque(LitShader plain, LitShader instanced, TextureCache textures)
+    {
+        _active.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        // Blending would read every covered pixel back; opaque surfaces need none.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var batch in _active)
+        {
+            var texture = TextureFor(batch.Material, textures);
+            if (batch.Models.Count >= InstancingThreshold)
+            {
+                instanced.SetMaterial(batch.Material, texture);
+                DrawInstanced(batch, instanced.Material);
+            }
+            else
+            {
+                plain.SetMaterial(batch.Material, texture);
+                DrawEach(batch, plain.Material);
+            }
+        }
+        Rlgl.EnableColorBlend();
+    }
+
+    public void DrawDepth(DepthShader plain, DepthShader instanced)
+    {
+        foreach (var batch in _active)
+        {
+            if (batch.Models.Count >= InstancingThreshold)
+            {
+                DrawInstanced(batch, instanced.Material);
+            }
+            else
+            {
+                DrawEach(batch, plain.Material);
+            }
+        }
+    }
+
+    /// <summary>Forgets groups that have not been drawn for a while (their meshes or materials are gone).</summary>
+    public void ReleaseUnused(int frame)
+    {
+        _expired.Clear();
+        foreach (var (key, batch) in _batches)
+        {
+            if (frame - batch.LastUsedFrame > UnusedFramesBeforeRelease)
+            {
+                _expired.Add(key);
+            }
+        }
+        foreach (var key in _expired)
+        {
+            _batches.Remove(key);
+        }
+    }
+
+    public void DrawTransparent(LitShader plain, TextureCache textures, SceneSnapshot scene)
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
+        }
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, index) in _transparent)
+        {
+            ref var item = ref scene[index];
+            plain.SetMaterial(item.Material, TextureFor(item.Material, textures));
+            foreach (var part in item.Mesh.Parts)
+            {
+                Raylib.DrawMesh(part, plain.Material, item.Model);
+            }
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawInstanced(Batch batch, Raylib_cs.Material material)
+    {
+        var models = CollectionsMarshal.AsSpan(batch.Models);
+        fixed (Matrix4x4* transforms = models)
+        {
+            foreach (var part in batch.Mesh.Parts)
+            {
+                Raylib.DrawMeshInstanced(part, material, transforms, models.Length);
+            }
+        }
+    }
+
+    private static void DrawEach(Batch batch, Raylib_cs.Material material)
+    {
+        foreach (var model in batch.Models)
+        {
+            foreach (var part in batch.Mesh.Parts)
+            {
+                Raylib.DrawMesh(part, material, model);
+            }
+        }
+    }
+
+    private static Raylib_cs.Texture2D? TextureFor(Material material, TextureCache textures) =>
+        material.mainTexture is null ? null : textures.Get(material.mainTexture);
+}

@@ -1,0 +1,14 @@
+namespace Velmora.Desktop.Render;
+
+/// <summary>A mesh on the GPU: one or more Raylib meshes (16-bit indices hold 65,535 vertices each).</summary>
+internal sealed class GpuMesh
+{
+    public Raylib_cs.Mesh[] Parts = Array.Empty<Raylib_cs.Mesh>();
+
+    /// <summary>The engine mesh's version these parts were made from.</summary>
+    public int Version = -1;
+
+    public int LastUsedFrame;
+
+    public bool IsEmpty => Parts.Length == 0;
+}

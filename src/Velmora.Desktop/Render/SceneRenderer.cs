@@ -1,0 +1,136 @@
+using Raylib_cs;
+using Velmora.Platform;
+using Camera = Velmora.Platform.Camera;
+
+namespace Velmora.Desktop.Render;
+
+/// <summary>
+/// Draws the scene graph: cameras with target textures into their textures, then the window's camera (highest
+/// depth) with the sky, the lit meshes and the unlit effects. Low quality draws straight to the window; high
+/// quality adds the sun's shadow map and draws through the edge-smoothing pass.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int ReleaseEveryFrames = 120;
+
+    private readonly LitShader _lit = new(instanced: false, shadows: false);
+    private readonly LitShader _litInstanced = new(instanced: true, shadows: false);
+    private readonly LitShader _shadowed = new(instanced: false, shadows: true);
+    private readonly LitShader _shadowedInstanced = new(instanced: true, shadows: true);
+    private readonly DepthShader _depth = new(instanced: false);
+    private readonly DepthShader _depthInstanced = new(instanced: true);
+    private readonly SkyPass _sky = new();
+    private readonly FxaaPass _fxaa = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly SceneSnapshot _scene = new();
+    private readonly DrawQueue _queue = new();
+    private readonly EffectsPass _effects = new();
+    private readonly List<Camera> _textureCameras = new();
+    private int _frame;
+
+    public RenderTargetCache RenderTargets { get; } = new();
+
+    public SpriteAtlas Sprites { get; } = new();
+
+    /// <summary>A quality level forced from the command line, over the game's own setting.</summary>
+    public int? QualityOverride { get; set; }
+
+    /// <summary>Draws the frame into the window's framebuffer (between BeginDrawing and EndDrawing).</summary>
+    public void Render(Engine engine, int width, int height)
+    {
+        _frame++;
+        var rendering = engine.GetSystem<RenderingSystem>();
+        _scene.Build(rendering, _meshes, _frame);
+        RenderTextureCameras(rendering);
+        var camera = rendering.DisplayCamera();
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        else if (QualitySettings.IsHigh(QualityOverride ?? rendering.QualityLevel))
+        {
+            RenderHigh(rendering, camera, width, height);
+        }
+        else
+        {
+            RenderView(rendering, camera, width, height, _lit, _litInstanced);
+        }
+        if (_frame % ReleaseEveryFrames == 0)
+        {
+            _meshes.ReleaseUnused(_frame);
+            _queue.ReleaseUnused(_frame);
+        }
+    }
+
+    private void RenderHigh(RenderingSystem rendering, Camera camera, int width, int height)
+    {
+        _shadowMap.Render(_scene, camera, rendering.Settings, _depth, _depthInstanced, _frame);
+        _shadowed.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, _shadowMap.TexelMetres);
+        _shadowedInstanced.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, _shadowMap.TexelMetres);
+        Raylib.BeginTextureMode(_fxaa.Target(width, height));
+        _shadowMap.Bind();
+        RenderView(rendering, camera, width, height, _shadowed, _shadowedInstanced);
+        ShadowMap.Unbind();
+        Raylib.EndTextureMode();
+        _fxaa.Present();
+    }
+
+    private void RenderTextureCameras(RenderingSystem rendering)
+    {
+        rendering.GetTextureCameras(_textureCameras);
+        foreach (var camera in _textureCameras)
+        {
+            var texture = camera.targetTexture!;
+            Raylib.BeginTextureMode(RenderTargets.Get(texture));
+            RenderView(rendering, camera, texture.width, texture.height, _lit, _litInstanced);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private void RenderView(RenderingSystem rendering, Camera camera, int width, int height, LitShader plain, LitShader instanced)
+    {
+        var settings = rendering.Settings;
+        Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+        var view = new ViewVolume(camera, settings);
+        _queue.Begin(_frame);
+        for (int i = 0; i < _scene.Count; i++)
+        {
+            ref var item = ref _scene[i];
+            if (view.Sees(item.Centre, item.Radius))
+            {
+                _queue.Add(_scene, i, view.Position);
+            }
+        }
+        RaylibSpace.BeginView(RaylibSpace.ToCamera3D(camera), camera.nearClipPlane, camera.farClipPlane);
+        plain.SetFrame(settings, view.Position);
+        instanced.SetFrame(settings, view.Position);
+        _queue.DrawOpaque(plain, instanced, _textures);
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            _sky.Draw(camera, settings);
+        }
+        _queue.DrawTransparent(plain, _textures, _scene);
+        _effects.Draw(rendering, camera, Sprites);
+        RaylibSpace.EndView();
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _shadowed.Dispose();
+        _shadowedInstanced.Dispose();
+        _depth.Dispose();
+        _depthInstanced.Dispose();
+        _sky.Dispose();
+        _effects.Dispose();
+        _fxaa.Dispose();
+        _shadowMap.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        RenderTargets.Dispose();
+        Sprites.Dispose();
+    }
+}

@@ -1,0 +1,211 @@
+namespace Velmora.Desktop.Render;
+
+/// <summary>
+/// GLSL 330 sources. Lighting works in engine space: positions and normals from the engine's model matrices, the sun,
+/// the camera and the light's matrix all given in engine coordinates; only the view carries the Z mirror.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>
+    /// Instanced shaders read their matrices from attribute locations 12–15, clear of every standard vertex attribute:
+    /// Raylib leaves the instance attributes enabled on the mesh's vertex array, and the plain shaders must not see them.
+    /// </summary>
+    public const string InstancedDefine = "#define INSTANCED\n";
+    public const string ShadowsDefine = "#define SHADOWS\n";
+
+    public static string WithDefines(string source, string defines) => "#version 330\n" + defines + source;
+
+    /// <summary>
+    /// Light is worked out per vertex (exact for the flat faces of the low-poly style, smooth enough on rounded
+    /// parts); the pixel only adds texture, shadow and fog. On a software rasteriser pixels are the dear part.
+    /// </summary>
+    public const string LitVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        layout(location = 12) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
+        out vec4 fragLightPos;
+        out float fragFacing;
+        #endif
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(normalMatrix * vertexNormal);
+            float facing = max(dot(n, -sunDirection), 0.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragColor = vertexColor;
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragSun = sunColor * facing;
+        #ifdef SHADOWS
+            // Looking the shadow up a little off the surface keeps thin parts and flat walls from shadowing themselves.
+            fragLightPos = lightVP * vec4(world.xyz + n * shadowNormalOffset, 1.0);
+            fragFacing = facing;
+        #endif
+        }
+        """;
+
+    public const string LitFragment = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        #ifdef SHADOWS
+        in vec4 fragLightPos;
+        in float fragFacing;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        #endif
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float textured;
+        uniform float emissive;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        out vec4 finalColor;
+
+        #ifdef SHADOWS
+        // The four texels around the pixel's place in the map, blended by where it falls between them: a smooth
+        // edge one texel wide from four taps.
+        float sunVisibility()
+        {
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - (0.0004 + 0.0012 * (1.0 - fragFacing));
+            vec2 texelPos = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(texelPos);
+            vec2 corner = (floor(texelPos) + 0.5) * shadowTexel;
+            vec4 lit = vec4(
+                step(depth, texture(shadowMap, corner).r),
+                step(depth, texture(shadowMap, corner + vec2(shadowTexel, 0.0)).r),
+                step(depth, texture(shadowMap, corner + vec2(0.0, shadowTexel)).r),
+                step(depth, texture(shadowMap, corner + vec2(shadowTexel)).r));
+            vec2 row = mix(lit.xz, lit.yw, f.x);
+            return mix(row.x, row.y, f.y);
+        }
+        #endif
+
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            vec3 sun = fragSun;
+        #ifdef SHADOWS
+            if (fragFacing > 0.0) sun *= sunVisibility();
+        #endif
+            vec3 color = mix(base.rgb * (fragAmbient + sun), base.rgb, emissive);
+            float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 12) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string DepthFragment = """
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>Vertex colour only: no texture fetch, for surfaces whose colour is all in their vertices (the sky).</summary>
+    public const string VertexColourFragment = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>
+    /// Edge smoothing after the frame is drawn: where the local contrast is high, blend along the edge direction found
+    /// from the four diagonal neighbours; flat areas pass through untouched. The contrast test reads whole texels
+    /// (no filtering), since most pixels stop there.
+    /// </summary>
+    public const string FxaaFragment = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(texture0, at, 0).rgb;
+            float lm = luma(centre);
+            float lnw = luma(texelFetch(texture0, at + ivec2(-1, 1), 0).rgb);
+            float lne = luma(texelFetch(texture0, at + ivec2(1, 1), 0).rgb);
+            float lsw = luma(texelFetch(texture0, at + ivec2(-1, -1), 0).rgb);
+            float lse = luma(texelFetch(texture0, at + ivec2(1, -1), 0).rgb);
+            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (hi - lo < max(0.04, hi * 0.125))
+            {
+                finalColor = vec4(centre, 1.0);
+                return;
+            }
+            vec2 uv = gl_FragCoord.xy * texel;
+            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 inner = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 outer = inner * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lOuter = luma(outer);
+            finalColor = vec4(lOuter < lo || lOuter > hi ? inner : outer, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,66 @@
+using Raylib_cs;
+using Velmora.Platform;
+using Image = Raylib_cs.Image;
+using Texture2D = Velmora.Platform.Texture2D;
+
+namespace Velmora.Desktop.Render;
+
+/// <summary>GPU copies of the textures made in code, refreshed when a texture is applied again.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<Texture2D, (Raylib_cs.Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public Raylib_cs.Texture2D Get(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.version)
+            {
+                fixed (byte* pixels = texture.Rgba)
+                {
+                    Raylib.UpdateTexture(entry.Gpu, pixels);
+                }
+                if (entry.Gpu.Mipmaps > 1)
+                {
+                    Raylib.GenTextureMipmaps(ref entry.Gpu);
+                }
+                _textures[texture] = (entry.Gpu, texture.version);
+            }
+            return entry.Gpu;
+        }
+        var gpu = Create(texture);
+        _textures.Add(texture, (gpu, texture.version));
+        return gpu;
+    }
+
+    private static Raylib_cs.Texture2D Create(Texture2D texture)
+    {
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* pixels = texture.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.filterMode == FilterMode.Bilinear)
+        {
+            // Tiled ground textures shimmer in the distance without mipmaps.
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        }
+        Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _textures.Values)
+        {
+            Raylib.UnloadTexture(gpu);
+        }
+        _textures.Clear();
+    }
+}

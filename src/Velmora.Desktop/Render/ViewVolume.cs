@@ -1,0 +1,53 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Render;
+
+/// <summary>What a camera can see, for culling bounding spheres: its frustum cut off at the far plane or the fog's end.</summary>
+internal readonly struct ViewVolume
+{
+    private readonly Vector3 _position;
+    private readonly Quaternion _inverseRotation;
+    private readonly float _near;
+    private readonly float _far;
+    private readonly bool _orthographic;
+    private readonly float _tanX;
+    private readonly float _tanY;
+    private readonly float _secX;
+    private readonly float _secY;
+    private readonly float _halfWidth;
+    private readonly float _halfHeight;
+
+    public ViewVolume(Camera camera, RenderSettings settings)
+    {
+        var t = camera.transform;
+        _position = t.position;
+        _inverseRotation = Quaternion.Inverse(t.rotation);
+        _near = camera.nearClipPlane;
+        _far = settings.fog && settings.fogEndDistance > 0f ? MathF.Min(camera.farClipPlane, settings.fogEndDistance) : camera.farClipPlane;
+        _orthographic = camera.orthographic;
+        _tanY = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        _tanX = _tanY * camera.aspect;
+        _secX = MathF.Sqrt(1f + _tanX * _tanX);
+        _secY = MathF.Sqrt(1f + _tanY * _tanY);
+        _halfHeight = camera.orthographicSize;
+        _halfWidth = camera.orthographicSize * camera.aspect;
+    }
+
+    public Vector3 Position => _position;
+
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre - _position, _inverseRotation);
+        if (p.Z + radius < _near || p.Z - radius > _far)
+        {
+            return false;
+        }
+        if (_orthographic)
+        {
+            return MathF.Abs(p.X) <= _halfWidth + radius && MathF.Abs(p.Y) <= _halfHeight + radius;
+        }
+        // Distance of the centre outside each side plane, against the radius.
+        return (MathF.Abs(p.X) - p.Z * _tanX) / _secX <= radius && (MathF.Abs(p.Y) - p.Z * _tanY) / _secY <= radius;
+    }
+}

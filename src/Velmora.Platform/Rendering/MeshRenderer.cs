@@ -1,0 +1,20 @@
+namespace Velmora.Platform;
+
+/// <summary>Draws the shape of the object's mesh filter with its material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private MeshFilter? _filter;
+
+    /// <summary>The mesh filter on the same object, found once and again after it was replaced.</summary>
+    public MeshFilter? filter
+    {
+        get
+        {
+            if (_filter == null)
+            {
+                _filter = GetComponent<MeshFilter>();
+            }
+            return _filter;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Velmora.Platform;
+
+/// <summary>
+/// Graphics quality levels, 0 to 5. Up to 3 the scene is lit, fogged and unshadowed; from 4 it adds a soft shadow
+/// map and post-process edge smoothing. The game uses 3 for low and 4 for high.
+/// </summary>
+public static class QualitySettings
+{
+    public const int Low = 3;
+    public const int High = 4;
+    public const int Highest = 5;
+
+    public static void SetQualityLevel(int level) =>
+        Engine.Require().GetSystem<RenderingSystem>().QualityLevel = Math.Clamp(level, 0, Highest);
+
+    public static int GetQualityLevel() => Engine.Require().GetSystem<RenderingSystem>().QualityLevel;
+
+    /// <summary>Whether a level draws shadows and smooths edges.</summary>
+    public static bool IsHigh(int level) => level >= High;
+}

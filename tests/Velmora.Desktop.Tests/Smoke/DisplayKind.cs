@@ -1,0 +1,9 @@
+namespace Velmora.Desktop.Tests.Smoke;
+
+/// <summary>How the game's window can be shown on this machine.</summary>
+public enum DisplayKind
+{
+    None,
+    Desktop,
+    VirtualFramebuffer,
+}
