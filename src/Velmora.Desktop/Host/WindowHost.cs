@@ -41,6 +41,10 @@ internal sealed class WindowHost : IDisposable
         _script = script;
         _engine = new Engine { Strict = false };
         _engine.MakeCurrent();
+        if (_options.Seed is int seed)
+        {
+            _engine.Seed(seed);
+        }
         _engine.Log.Add(new ConsoleLogSink());
         string profile = ProfileDirectory.Resolve(options.ProfileDirectory);
         _logFile = OpenLogFile(profile);

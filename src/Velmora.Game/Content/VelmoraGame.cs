@@ -8,5 +8,6 @@ public static class VelmoraGame
     public static void Install(Engine engine)
     {
         engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
+        engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
     }
 }

@@ -56,6 +56,11 @@ public sealed partial class Engine
     public ImmediateGui Gui { get; } = new();
     public Screen Screen { get; } = new();
 
+    /// <summary>The generator behind the game's random choices; hosts reseed it for repeatable runs.</summary>
+    public System.Random Random { get; private set; } = new();
+
+    public void Seed(int seed) => Random = new System.Random(seed);
+
     /// <summary>In strict mode (tests) an exception from a component is rethrown instead of logged.</summary>
     public bool Strict { get; set; }
 

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Content.City;
+
+/// <summary>
+/// Where the painters put the city: square tiles, each gathering its scenery into one mesh and its solid boxes,
+/// so the window culls and draws the city a tile at a time. A shape belongs to the tile under the point it is
+/// placed by; shapes near an edge may reach a little into the next tile.
+/// </summary>
+internal sealed class CityCanvas
+{
+    public const float TileSize = 135f;
+    public const float Origin = -810f;
+    public const int TilesPerSide = 12;
+
+    private readonly ShapeWriter[] _tiles = new ShapeWriter[TilesPerSide * TilesPerSide];
+    private readonly List<SolidBox>[] _solids = new List<SolidBox>[TilesPerSide * TilesPerSide];
+
+    public CityCanvas()
+    {
+        for (int i = 0; i < _tiles.Length; i++)
+        {
+            _tiles[i] = new ShapeWriter();
+            _solids[i] = new List<SolidBox>();
+        }
+    }
+
+    /// <summary>Large ground and quay faces beyond the tiles, drawn as one mesh of a few triangles.</summary>
+    public ShapeWriter Surroundings { get; } = new();
+
+    public ShapeWriter At(Vector3 point) => _tiles[TileIndex(point)];
+
+    public ShapeWriter At(float x, float z) => At(new Vector3(x, 0f, z));
+
+    /// <summary>A solid box that vehicles cannot pass, on the tile under its centre.</summary>
+    public void Solid(Vector3 min, Vector3 max)
+    {
+        var box = new SolidBox(Vector3.Min(min, max), Vector3.Max(min, max));
+        _solids[TileIndex(box.Centre)].Add(box);
+    }
+
+    public List<CityTilePlan> Finish()
+    {
+        var tiles = new List<CityTilePlan>();
+        for (int i = 0; i < _tiles.Length; i++)
+        {
+            if (_tiles[i].IsEmpty && _solids[i].Count == 0)
+            {
+                continue;
+            }
+            string name = $"Tile_{i % TilesPerSide}_{i / TilesPerSide}";
+            tiles.Add(new CityTilePlan(name, _tiles[i].Build(name), _solids[i].ToArray()));
+        }
+        return tiles;
+    }
+
+    private static int TileIndex(Vector3 point)
+    {
+        int column = Math.Clamp((int)MathF.Floor((point.X - Origin) / TileSize), 0, TilesPerSide - 1);
+        int row = Math.Clamp((int)MathF.Floor((point.Z - Origin) / TileSize), 0, TilesPerSide - 1);
+        return row * TilesPerSide + column;
+    }
+}
