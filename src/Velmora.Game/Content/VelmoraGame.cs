@@ -9,5 +9,6 @@ public static class VelmoraGame
     {
         engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
+        engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
     }
 }

@@ -57,6 +57,7 @@ public sealed class SoundLibraryTests : IDisposable
     [InlineData("radio-harbour-waltz", 20, 60)]
     [InlineData("horn", 0.5, 3)]
     [InlineData("engine-hum", 0.5, 4)]
+    [InlineData("tyre-scrub", 0.5, 4)]
     public void ALoopIsLevelCentredAndJoinsAtTheWrapLikeAnyOtherSample(string name, double shortest, double longest)
     {
         var clip = Named(name);

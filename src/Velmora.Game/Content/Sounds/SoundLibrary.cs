@@ -13,7 +13,7 @@ public sealed class SoundLibrary
     private SoundLibrary()
     {
         AudioClip? click = null, tick = null, typing = null, seatbelt = null, thump = null, door = null, cheer = null;
-        AudioClip? horn = null, hum = null, start = null, music = null, sunny = null, jazz = null, waltz = null;
+        AudioClip? horn = null, hum = null, start = null, scrub = null, music = null, sunny = null, jazz = null, waltz = null;
         // The long tunes dominate; building them side by side keeps the first scene quick.
         Parallel.Invoke(
             () => music = Songs.Background(),
@@ -35,6 +35,7 @@ public sealed class SoundLibrary
                 horn = VehicleSounds.Horn();
                 hum = VehicleSounds.EngineHum();
                 start = VehicleSounds.EngineStart();
+                scrub = TyreSounds.Scrub();
             });
         ButtonClick = click!;
         IndicatorTick = tick!;
@@ -46,6 +47,7 @@ public sealed class SoundLibrary
         Horn = horn!;
         EngineHum = hum!;
         EngineStart = start!;
+        TyreScrub = scrub!;
         BackgroundMusic = music!;
         RadioStations = new[] { sunny!, jazz!, waltz! };
     }
@@ -81,11 +83,14 @@ public sealed class SoundLibrary
     /// <summary>The engine at idle, looping; play it with pitch = rpm / <see cref="EngineIdleRpm"/>.</summary>
     public AudioClip EngineHum { get; }
 
+    /// <summary>Tyres sliding sideways, looping; play it louder the more they slide.</summary>
+    public AudioClip TyreScrub { get; }
+
     /// <summary>The rpm the hum was made at (six cylinders, 36 firings a second).</summary>
     public static float EngineIdleRpm => (float)(VehicleSounds.IdleFiringRate * 60 * 2 / 6);
 
     /// <summary>The clips made to repeat without a seam.</summary>
-    public IEnumerable<AudioClip> Loops => RadioStations.Prepend(BackgroundMusic).Append(Horn).Append(EngineHum);
+    public IEnumerable<AudioClip> Loops => RadioStations.Prepend(BackgroundMusic).Append(Horn).Append(EngineHum).Append(TyreScrub);
 
     /// <summary>The clips played once, with soft ends.</summary>
     public IEnumerable<AudioClip> OneShots => new[]

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Velmora.Game.Cameras;
+using Velmora.Game.Content.Sounds;
+using Velmora.Game.Vehicle;
+using Velmora.Platform;
+
+namespace Velmora.Game.Content.Buses;
+
+/// <summary>
+/// Builds a complete bus of the catalogue, inactive: the static body in three meshes (paint, glass, lamps),
+/// the wheels and vehicle physics, doors, switchable lights, cabin and driver, camera points, seats and walk-in
+/// paths, its sound, and the game's components. Its origin is on the ground at its centre, facing +z.
+/// </summary>
+public static class BusFactory
+{
+    private const float SuspensionTravel = 0.25f;
+    private const float SuspensionSag = 0.09f;
+    private const float UnderbodyClearance = 0.45f;
+
+    public static GameObject Build(int index)
+    {
+        var spec = BusCatalogue.All[index];
+        var root = new GameObject(spec.Name);
+        // Inactive from the start, so nothing wakes before the whole bus exists.
+        root.SetActive(false);
+        var t = root.transform;
+        var materials = new BusMaterials();
+        var kit = new BusMeshKit();
+        var layout = Design(kit, spec);
+        BusCabin.AddStatic(kit, layout.Cabin);
+        BusParts.Show(t, "Body", kit.Body.Build($"{spec.Name} body"), materials.Body);
+        BusParts.Show(t, "Glass", kit.Glass.Build($"{spec.Name} glass"), materials.Glass);
+        BusParts.Show(t, "Lamps", kit.Glow.Build($"{spec.Name} lamps"), materials.Glow, castShadows: false);
+
+        AddPhysics(root, spec, layout, materials);
+        BusDoors.Build(t, layout.Doors, spec.Width * 0.5f, spec.BodyColour, materials);
+        var cabin = BusCabin.Build(t, layout.Cabin, materials);
+        var info = root.AddComponent<VehicleInfo_Velmora>();
+        info.cameraTargets = BusCameraPoints.Targets(t, spec, layout, cabin.Camera);
+        info.DoorSideCamTarget = BusCameraPoints.DoorSide(t, spec, layout);
+        info.miniMapCametarget = BusParts.Child(t, "MiniMapTarget", new Vector3(0f, layout.RoofY, 0f));
+        info.seatTriggers = BusBoarding.SeatTriggers(t, layout);
+        BusBoarding.WalkInPaths(t, layout, spec.Width * 0.5f);
+        BusBoarding.DoorMarker(t, layout, spec.Width * 0.5f);
+        info.backLights = BusSignals.BackLights(t, layout, materials);
+        info.turnSignalLights = BusSignals.TurnSignals(t, layout, materials);
+        info.navigationArrow = BusSignals.NavigationArrow(t, layout.RoofY + 1.4f, materials);
+        info.steeringWheel = cabin.SteeringWheel;
+        info.driverMan = cabin.Driver;
+        info.driverHands = cabin.Hands;
+        info.cameraDistance = spec.ChaseDistance;
+        info.cameraHeight = spec.ChaseHeight;
+        root.AddComponent<VehicleControls_Velmora>();
+        root.AddComponent<NavigationArrowFunction_Velmora>();
+        AddAudio(root);
+        return root;
+    }
+
+    private static BusLayout Design(BusMeshKit kit, BusSpec spec) => spec.Kind switch
+    {
+        BusKind.City => CityBusDesign.Build(kit, spec),
+        BusKind.Minibus => MinibusDesign.Build(kit, spec),
+        BusKind.School => SchoolBusDesign.Build(kit, spec),
+        BusKind.Airport => AirportBusDesign.Build(kit, spec),
+        BusKind.DoubleDecker => DoubleDeckerDesign.Build(kit, spec),
+        BusKind.Coach => CoachDesign.Build(kit, spec),
+        _ => throw new ArgumentOutOfRangeException(nameof(spec), spec.Kind, "No body design for this kind of bus."),
+    };
+
+    /// <summary>Rigid body, ray-cast wheels with their visible tyres, a solid hull and the trigger the stops meet.</summary>
+    private static void AddPhysics(GameObject root, BusSpec spec, BusLayout layout, BusMaterials materials)
+    {
+        root.AddComponent<Rigidbody>();
+        var vehicle = root.AddComponent<WheelVehicle>();
+        vehicle.mass = spec.Mass;
+        vehicle.topSpeed = spec.TopSpeed;
+        vehicle.maxMotorTorque = spec.MotorTorque;
+        vehicle.maxSteerAngle = spec.SteerLock;
+        vehicle.centerOfMassHeight = spec.CentreOfMassHeight;
+        vehicle.suspensionSag = SuspensionSag;
+        // Brakes scale with weight and wheel size, so every bus stops in about the same distance.
+        vehicle.maxBrakeTorque = 6.5f * spec.Mass * spec.WheelRadius;
+        vehicle.handbrakeTorque = 5.5f * spec.Mass * spec.WheelRadius;
+        AddWheels(vehicle, spec, layout, materials);
+
+        float roof = layout.RoofY;
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.center = new Vector3(0f, (0.25f + roof) * 0.5f, 0f);
+        trigger.size = new Vector3(spec.Width, roof - 0.25f, spec.Length);
+        var hull = BusParts.Child(root.transform, "Hull", Vector3.Zero).AddComponent<BoxCollider>();
+        hull.center = new Vector3(0f, (UnderbodyClearance + roof) * 0.5f, 0f);
+        hull.size = new Vector3(spec.Width, roof - UnderbodyClearance, spec.Length);
+    }
+
+    private static void AddWheels(WheelVehicle vehicle, BusSpec spec, BusLayout layout, BusMaterials materials)
+    {
+        float mountY = spec.WheelRadius + SuspensionTravel - SuspensionSag;
+        var meshes = new[] { BusWheels.Build(spec.WheelRadius, 1f), BusWheels.Build(spec.WheelRadius, -1f) };
+        string[] axleNames = { "Front", "Rear", "Tag" };
+        for (int axle = 0; axle < layout.Axles.Count; axle++)
+        {
+            foreach (float side in new[] { -1f, 1f })
+            {
+                string name = $"Wheel{axleNames[axle]}{(side < 0f ? "Left" : "Right")}";
+                var wheel = vehicle.AddWheel(name, new Vector3(side * layout.WheelX, mountY, layout.Axles[axle]), axle == 0);
+                wheel.radius = spec.WheelRadius;
+                wheel.suspensionDistance = SuspensionTravel;
+                // A trailing axle only carries weight: it neither drives nor holds the handbrake.
+                (wheel.isDriven, wheel.hasHandbrake) = (axle == 1, axle == 1);
+                var tyre = BusParts.Show(wheel.transform, "Tyre", meshes[side > 0f ? 0 : 1], materials.Body);
+                tyre.transform.localPosition = new Vector3(0f, -(SuspensionTravel - SuspensionSag), 0f);
+                wheel.gameObject.AddComponent<BusWheelPose>().tyre = tyre.transform;
+            }
+        }
+    }
+
+    /// <summary>The "Audio" child carries the engine and tyre loops; the vehicle audio component plays them.</summary>
+    private static void AddAudio(GameObject root)
+    {
+        var audio = BusParts.Child(root.transform, "Audio", new Vector3(0f, 1f, 0f));
+        var engine = audio.AddComponent<AudioSource>();
+        var tyres = audio.AddComponent<AudioSource>();
+        (engine.clip, engine.loop, engine.playOnAwake, engine.volume) = (SoundLibrary.Shared.EngineHum, true, false, 0f);
+        (tyres.clip, tyres.loop, tyres.playOnAwake, tyres.volume) = (SoundLibrary.Shared.TyreScrub, true, false, 0f);
+        var sound = root.AddComponent<VehicleAudio_Velmora>();
+        (sound.engineSource, sound.tyreSource) = (engine, tyres);
+    }
+}
