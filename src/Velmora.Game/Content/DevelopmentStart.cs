@@ -1,3 +1,4 @@
+using Velmora.Game.Menus;
 using Velmora.Game.State;
 using Velmora.Platform;
 
@@ -29,7 +30,7 @@ public static class DevelopmentStart
         });
         if (options.Mode is not null)
         {
-            Constants_Velmora.selectedMode = options.Mode;
+            SelectMode(options.Mode);
         }
         if (options.Level is int level && GameManager_Velmora.Instance != null)
         {
@@ -41,6 +42,15 @@ public static class DevelopmentStart
         }
         TestStart = options.TestStart ? options : null;
         engine.Scenes.LoadNow(index);
+    }
+
+    /// <summary>The mode name and the three mode flags together, as the mode selection screen sets them.</summary>
+    private static void SelectMode(string mode)
+    {
+        Constants_Velmora.selectedMode = mode;
+        ModeSelection_Velmora.FreeMoode = mode == GameUtils.FREE_MODE;
+        ModeSelection_Velmora.CareerMoode = mode == GameUtils.CAREER_MODE;
+        ModeSelection_Velmora.ParkingMode = mode == GameUtils.PARKING_MODE;
     }
 
     /// <summary>The mode identifier for a command-line mode word, or null for an unknown word.</summary>

@@ -8,6 +8,8 @@ public sealed class UIManager_Velmora : Behaviour
     public static UIManager_Velmora? instance;
 
     public GameObject? gacmeControls;
+    public GameObject? ObjectiveDialoge;
+    public Text? objectDialogeText;
     public GameObject? SpeedoMeterUI;
 
     static UIManager_Velmora() => ProcessState.Register(() => instance = null);
@@ -15,6 +17,15 @@ public sealed class UIManager_Velmora : Behaviour
     protected override void Awake() => instance = this;
 
     public void GameControlActivation(bool isActive) => gacmeControls?.SetActive(isActive);
+
+    public void ObjectiveDialogeShow(bool isActive, string txt)
+    {
+        ObjectiveDialoge?.SetActive(isActive);
+        if (objectDialogeText != null)
+        {
+            objectDialogeText.text = txt;
+        }
+    }
 
     public void SpeedoMeterActivation(bool isActive) => SpeedoMeterUI?.SetActive(isActive);
 }

@@ -22,7 +22,10 @@ public class VehicleManagerTests
             var level = new GameObject("Level").AddComponent<LevelInfo_Velmora>();
             level.busStartPosition = new GameObject("Start");
             level.busStartPosition.transform.position = new Vector3(40, 0, 10);
-            new GameObject("LevelManager").AddComponent<LevelManager_Velmora>().currentLevelInfo = level;
+            var levels = new GameObject("LevelManager").AddComponent<LevelManager_Velmora>();
+            levels.currentLevelInfo = level;
+            // Only the level's start pose is wanted here, not the level manager's own start and stops.
+            levels.enabled = false;
 
             var manager = new GameObject("Vehicles").AddComponent<VehicleManager_Velmora>();
             manager.isTest = isTest;
