@@ -24,7 +24,7 @@ public static class CityPreviewScene
     /// The scene starts from the sunny-afternoon defaults; the sun is turned to come from the viewer's left front
     /// and the haze starts a little further out, so the far end of the park still reads.
     /// </summary>
-    private static void Afternoon(RenderSettings settings)
+    internal static void Afternoon(RenderSettings settings)
     {
         settings.sunDirection = new Vector3(0.62f, -0.7f, -0.35f);
         settings.fogStartDistance = 80f;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Velmora.Game.Cameras;
-using Velmora.Game.Content.Buses;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
 
@@ -32,19 +30,7 @@ public static class TestDriveScene
         SetLight(RenderSettings.current);
         BuildGround();
         BuildCourse();
-        var camera = BuildCamera();
-        var control = new GameObject("GameControl");
-        control.AddComponent<GameControl_Velmora>();
-        control.AddComponent<KeyboardPedals_Velmora>();
-        var cameras = new GameObject("CameraController").AddComponent<CameraController_Velmora>();
-        cameras.smooth = camera.GetComponent<SmoothFollow1_Velmora>()!;
-        cameras.mainCamera = camera;
-        var vehicles = new GameObject("Vehicles");
-        vehicles.AddComponent<VehicleManager_Velmora>();
-        for (int i = 0; i < BusCatalogue.All.Count; i++)
-        {
-            BusFactory.Build(i).transform.SetParent(vehicles.transform, false);
-        }
+        DrivingRig.Build(farClip: 900f);
         // Not under the manager: its children are the buses, counted by index.
         new GameObject("TestDriveRelease").AddComponent<ReleaseOnceParked>();
     }
@@ -54,16 +40,6 @@ public static class TestDriveScene
         light.fogStartDistance = 90f;
         light.fogEndDistance = 420f;
         light.shadowDistance = 70f;
-    }
-
-    private static GameObject BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        (camera.fieldOfView, camera.farClipPlane) = (60f, 900f);
-        go.AddComponent<SmoothFollow1_Velmora>();
-        go.transform.position = new Vector3(0f, 5f, -16f);
-        return go;
     }
 
     /// <summary>The pad: one textured quad, tiled, over a static floor collider.</summary>

@@ -8,6 +8,9 @@ public static class VelmoraGame
     public static void Install(Engine engine)
     {
         engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
+        engine.Scenes.Add(new SceneDefinition(DayGameplayScene.Name, DayGameplayScene.Build));
+
+        // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
     }

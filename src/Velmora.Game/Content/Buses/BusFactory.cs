@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Game.Cameras;
 using Velmora.Game.Content.Sounds;
+using Velmora.Game.Gameplay;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
 
@@ -50,6 +51,10 @@ public static class BusFactory
         info.driverHands = cabin.Hands;
         info.cameraDistance = spec.ChaseDistance;
         info.cameraHeight = spec.ChaseHeight;
+        // The stop handler comes first, so later bus-side checks see what it re-tagged.
+        var stops = root.AddComponent<checkparking_Velmora>();
+        stops.wayPointPaths = t.Find("WalkInPaths")!.gameObject;
+        stops.wayPointPathsTaken = t.Find("WalkInPathsTaken")!.gameObject;
         root.AddComponent<VehicleControls_Velmora>();
         root.AddComponent<NavigationArrowFunction_Velmora>();
         AddAudio(root);
