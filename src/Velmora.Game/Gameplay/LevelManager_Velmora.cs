@@ -64,6 +64,10 @@ public sealed class LevelManager_Velmora : Behaviour
     /// <summary>Places the next stop, or completes the level once no stop position is left.</summary>
     public void SetNextParkingSpot()
     {
+        if (currentLevelInfo == null)
+        {
+            return;
+        }
         int positions = Positions.childCount;
         if (SelectedBusStopHandler().busFull || positions == 1)
         {
@@ -99,6 +103,9 @@ public sealed class LevelManager_Velmora : Behaviour
                 break;
             case GameUtils.PARKING_MODE:
                 PlayLevel(selected, parkingModeLevels.transform.GetChild(selected - 1).gameObject, ParkingObjective);
+                break;
+            default:
+                Debug.LogWarning($"No mode is chosen ('{Constants_Velmora.selectedMode}'), so no level is played.");
                 break;
         }
     }

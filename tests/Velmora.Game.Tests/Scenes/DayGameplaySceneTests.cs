@@ -36,4 +36,15 @@ public class DayGameplaySceneTests
         Assert.Empty(host.Log.Errors);
         Assert.Equal(GameUtils.TOTAL_BUSES, VehicleManager_Velmora.instance.transform.childCount);
     }
+
+    [Fact]
+    public void AGameplayStartWithoutAChosenModePlaysNoLevelAndSaysSoInsteadOfFailing()
+    {
+        ProcessState.Reset();
+        var host = new HeadlessHost(VelmoraGame.Install);
+        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name));
+        host.RunSeconds(3f);
+        Assert.Null(LevelManager_Velmora.instance!.currentLevelInfo);
+        Assert.True(host.Log.Contains("No mode is chosen"));
+    }
 }
