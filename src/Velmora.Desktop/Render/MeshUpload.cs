@@ -102,7 +102,7 @@ internal static unsafe class MeshUpload
         return part;
     }
 
-    private static Raylib_cs.Mesh Allocate(int vertexCount, int triangleCount)
+    public static Raylib_cs.Mesh Allocate(int vertexCount, int triangleCount)
     {
         var part = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = triangleCount };
         part.AllocVertices();

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FxaaPass _fxaa = new();
     private readonly ShadowMap _shadowMap = new();
     private readonly MeshCache _meshes = new();
+    private readonly BatchedMeshes _batches = new();
     private readonly TextureCache _textures = new();
     private readonly SceneSnapshot _scene = new();
     private readonly DrawQueue _queue = new();
@@ -42,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _frame++;
         var rendering = engine.GetSystem<RenderingSystem>();
-        _scene.Build(rendering, _meshes, _frame);
+        _scene.Build(rendering, _meshes, _batches, _frame);
         RenderTextureCameras(rendering);
         var camera = rendering.DisplayCamera();
         if (camera is null)
@@ -60,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_frame % ReleaseEveryFrames == 0)
         {
             _meshes.ReleaseUnused(_frame);
+            _batches.ReleaseUnused(_frame);
             _queue.ReleaseUnused(_frame);
         }
     }
@@ -129,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         _fxaa.Dispose();
         _shadowMap.Dispose();
         _meshes.Dispose();
+        _batches.Dispose();
         _textures.Dispose();
         RenderTargets.Dispose();
         Sprites.Dispose();

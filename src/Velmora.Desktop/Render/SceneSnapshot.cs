@@ -17,7 +17,8 @@ internal sealed class SceneSnapshot
 
     public ref DrawItem this[int index] => ref _items[index];
 
-    public void Build(RenderingSystem rendering, MeshCache meshes, int frame)
+    /// <summary>Resolves the frame's renderers; batched ones join their material's batch instead of drawing alone.</summary>
+    public void Build(RenderingSystem rendering, MeshCache meshes, BatchedMeshes batches, int frame)
     {
         Count = 0;
         var renderers = rendering.MeshRenderers;
@@ -25,24 +26,38 @@ internal sealed class SceneSnapshot
         {
             var renderer = renderers[i];
             var filter = renderer.filter;
-            if (filter is null || meshes.Get(filter, frame) is not GpuMesh gpu)
+            if (filter is null)
             {
                 continue;
             }
-            if (Count == _items.Length)
-            {
-                Array.Resize(ref _items, _items.Length * 2);
-            }
+            var material = renderer.sharedMaterial ?? Fallback;
             var world = renderer.transform.localToWorldMatrix;
-            var bounds = filter.localBounds;
-            ref var item = ref _items[Count++];
-            item.Mesh = gpu;
-            item.Material = renderer.sharedMaterial ?? Fallback;
-            item.Model = RaylibSpace.ModelMatrix(world);
-            item.Centre = Vector3.Transform(bounds.center, world);
-            item.Radius = bounds.extents.Length() * LargestScale(world);
-            item.CastShadows = renderer.castShadows;
+            if (renderer.batched && filter.mesh is Velmora.Platform.Mesh mesh && batches.Add(material, mesh, world, renderer.castShadows, frame))
+            {
+                continue;
+            }
+            if (meshes.Get(filter, frame) is GpuMesh gpu)
+            {
+                Add(gpu, material, world, filter.localBounds, renderer.castShadows);
+            }
         }
+        batches.Flush(this);
+    }
+
+    /// <summary>Lists one draw: a GPU mesh placed by a local-to-world matrix (System.Numerics layout), with its local bounds.</summary>
+    public void Add(GpuMesh mesh, Velmora.Platform.Material material, Matrix4x4 world, Bounds bounds, bool castShadows)
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+        ref var item = ref _items[Count++];
+        item.Mesh = mesh;
+        item.Material = material;
+        item.Model = RaylibSpace.ModelMatrix(world);
+        item.Centre = Vector3.Transform(bounds.center, world);
+        item.Radius = bounds.extents.Length() * LargestScale(world);
+        item.CastShadows = castShadows;
     }
 
     private static float LargestScale(Matrix4x4 m)

@@ -44,14 +44,21 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef SHADOWS
         out vec3 fragAmbient;
         out vec3 fragSun;
+        #else
+        out vec3 fragLight;
+        #endif
 
         void main()
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // The cofactor matrix is the inverse transpose times the determinant: the same directions once normalised,
+            // without a matrix inverse per vertex (vertex work runs on one thread here).
+            mat3 m = mat3(model);
+            mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * sign(dot(m[0], cross(m[1], m[2])));
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;
@@ -64,12 +71,16 @@ internal static class ShaderSources
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragColor = vertexColor;
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            fragSun = sunColor * facing;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
         #ifdef SHADOWS
+            fragAmbient = ambient;
+            fragSun = sunColor * facing;
             // Looking the shadow up a little off the surface keeps thin parts and flat walls from shadowing themselves.
             fragLightPos = lightVP * vec4(world.xyz + n * shadowNormalOffset, 1.0);
             fragFacing = facing;
+        #else
+            // Without shadows the pixel needs only the sum: fewer values to interpolate per pixel.
+            fragLight = ambient + sunColor * facing;
         #endif
         }
         """;
@@ -78,13 +89,15 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        #ifdef SHADOWS
         in vec3 fragAmbient;
         in vec3 fragSun;
-        #ifdef SHADOWS
         in vec4 fragLightPos;
         in float fragFacing;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        #else
+        in vec3 fragLight;
         #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -120,11 +133,14 @@ internal static class ShaderSources
         {
             vec4 base = colDiffuse * fragColor;
             if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            vec3 sun = fragSun;
         #ifdef SHADOWS
+            vec3 sun = fragSun;
             if (fragFacing > 0.0) sun *= sunVisibility();
+            vec3 light = fragAmbient + sun;
+        #else
+            vec3 light = fragLight;
         #endif
-            vec3 color = mix(base.rgb * (fragAmbient + sun), base.rgb, emissive);
+            vec3 color = mix(base.rgb * light, base.rgb, emissive);
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }

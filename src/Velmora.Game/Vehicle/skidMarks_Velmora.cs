@@ -111,6 +111,7 @@ public sealed class skidMarks_Velmora : Behaviour
             renderer.sharedMaterial = skidMaterial;
         }
         renderer.castShadows = false;
+        renderer.batched = true;
         mark.AddComponent<destroyAfter_Velmora>();
     }
 

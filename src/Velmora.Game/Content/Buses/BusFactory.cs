@@ -116,8 +116,19 @@ public static class BusFactory
                 var tyre = BusParts.Show(wheel.transform, "Tyre", meshes[side > 0f ? 0 : 1], materials.Body);
                 tyre.transform.localPosition = new Vector3(0f, -(SuspensionTravel - SuspensionSag), 0f);
                 wheel.gameObject.AddComponent<BusWheelPose>().tyre = tyre.transform;
+                AddSkidMarks(wheel, rear: axle == 1, materials);
             }
         }
+    }
+
+    /// <summary>Skid marks and tyre smoke at the wheel's contact patch.</summary>
+    private static void AddSkidMarks(Wheel wheel, bool rear, BusMaterials materials)
+    {
+        var smoke = BusParts.Child(wheel.transform, "TyreSmoke", new Vector3(0f, -wheel.radius * 0.6f, 0f));
+        var emitter = smoke.AddComponent<ParticleEmitter>();
+        (emitter.emitting, emitter.rate, emitter.lifetime) = (false, 30f, 1.4f);
+        var marks = wheel.gameObject.AddComponent<skidMarks_Velmora>();
+        (marks.rear, marks.skidMaterial, marks.skidSmoke) = (rear, materials.SkidMarks, smoke);
     }
 
     /// <summary>The "Audio" child carries the engine and tyre loops; the vehicle audio component plays them.</summary>

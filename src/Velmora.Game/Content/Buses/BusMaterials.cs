@@ -12,4 +12,9 @@ internal sealed class BusMaterials
 
     /// <summary>Lamps, signs and the navigation arrow glow at full strength.</summary>
     public Material Glow { get; } = new(Color.white, "Bus lamps") { emissive = true };
+
+    /// <summary>Dark rubber, a little see-through, shared by every bus so all marks draw as one batch.</summary>
+    public Material SkidMarks => SharedSkidMarks;
+
+    private static readonly Material SharedSkidMarks = new(new Color(0.07f, 0.07f, 0.08f, 0.7f), "Skid marks");
 }
