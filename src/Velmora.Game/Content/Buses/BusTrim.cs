@@ -81,6 +81,22 @@ internal static class BusTrim
     }
 
     /// <summary>Bus mirrors on arms reaching forward from the top corners, the heads hanging down.</summary>
+    /// <summary>A rear window in two panes: corner pillars in the body colour and a centre mullion between them.</summary>
+    public static void SplitRearWindow(BusMeshKit kit, float halfWidth, float rearZ, float bottom, float top, float pillar, float mullion, Color bodyColour, Color mullionColour)
+    {
+        var b = kit.Body;
+        float wall = rearZ + 0.06f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            kit.Box(b, new Vector3(side * halfWidth - side * pillar, bottom, rearZ), new Vector3(side * halfWidth, top, wall), bodyColour);
+            float inner = side * mullion, outer = side * (halfWidth - pillar);
+            kit.GlassPane(
+                new Vector3(outer, bottom, rearZ + 0.03f), new Vector3(inner, bottom, rearZ + 0.03f),
+                new Vector3(inner, top, rearZ + 0.03f), new Vector3(outer, top, rearZ + 0.03f), -Vector3.UnitZ, 0.012f);
+        }
+        kit.Box(b, new Vector3(-mullion, bottom, rearZ), new Vector3(mullion, top, wall), mullionColour);
+    }
+
     public static void Mirrors(BusMeshKit kit, float halfWidth, float frontZ, float armY, float headLength)
     {
         foreach (float side in new[] { 1f, -1f })

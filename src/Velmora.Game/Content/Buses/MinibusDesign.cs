@@ -124,15 +124,7 @@ internal static class MinibusDesign
         kit.Box(b, new Vector3(-hw, StripeBottom, rear), new Vector3(hw, WindowBottom, wall), spec.StripeColour);
         kit.Box(b, new Vector3(-hw, WindowBottom, rear), new Vector3(hw, 1.35f, wall), spec.BodyColour);
         kit.Box(b, new Vector3(-hw, 2.12f, rear), new Vector3(hw, RoofBottom, wall), spec.BodyColour);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            kit.Box(b, new Vector3(side * hw - side * 0.12f, 1.35f, rear), new Vector3(side * hw, 2.12f, wall), spec.BodyColour);
-            float inner = side * 0.04f, outer = side * (hw - 0.12f);
-            kit.GlassPane(
-                new Vector3(outer, 1.35f, rear + 0.03f), new Vector3(inner, 1.35f, rear + 0.03f),
-                new Vector3(inner, 2.12f, rear + 0.03f), new Vector3(outer, 2.12f, rear + 0.03f), -Vector3.UnitZ, 0.012f);
-        }
-        kit.Box(b, new Vector3(-0.04f, 1.35f, rear), new Vector3(0.04f, 2.12f, wall), BusShell.Rubber);
+        BusTrim.SplitRearWindow(kit, hw, rear, 1.35f, 2.12f, pillar: 0.12f, mullion: 0.04f, spec.BodyColour, BusShell.Rubber);
         kit.BoxAt(b, new Vector3(0.3f, 1.22f, rear - 0.01f), new Vector3(0.2f, 0.04f, 0.03f), BusTrim.Chrome);
         BusTrim.Bumper(kit, hw, rear, -1f, Skirt - 0.03f, 0.5f, 0.1f);
         BusTrim.NumberPlate(kit, rear - 0.1f, -1f, 0.64f);

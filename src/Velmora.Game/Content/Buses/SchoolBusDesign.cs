@@ -181,15 +181,7 @@ internal static class SchoolBusDesign
         kit.Box(b, new Vector3(-hw, RailBottom, rear), new Vector3(hw, RailTop, wall), spec.StripeColour);
         kit.Box(b, new Vector3(-hw, RailTop, rear), new Vector3(hw, 1.75f, wall), spec.BodyColour);
         kit.Box(b, new Vector3(-hw, 2.4f, rear), new Vector3(hw, RoofBottom, wall), spec.BodyColour);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            kit.Box(b, new Vector3(side * hw - side * 0.3f, 1.75f, rear), new Vector3(side * hw, 2.4f, wall), spec.BodyColour);
-            float inner = side * 0.06f, outer = side * (hw - 0.3f);
-            kit.GlassPane(
-                new Vector3(outer, 1.75f, rear + 0.03f), new Vector3(inner, 1.75f, rear + 0.03f),
-                new Vector3(inner, 2.4f, rear + 0.03f), new Vector3(outer, 2.4f, rear + 0.03f), -Vector3.UnitZ, 0.012f);
-        }
-        kit.Box(b, new Vector3(-0.06f, 1.75f, rear), new Vector3(0.06f, 2.4f, wall), spec.BodyColour);
+        BusTrim.SplitRearWindow(kit, hw, rear, 1.75f, 2.4f, pillar: 0.3f, mullion: 0.06f, spec.BodyColour, spec.BodyColour);
         // The emergency door's outline and handle.
         kit.Box(b, new Vector3(-0.62f, 0.5f, rear - 0.008f), new Vector3(0.62f, 0.54f, rear), BusShell.Rubber);
         foreach (float x in new[] { -0.62f, 0.58f })
