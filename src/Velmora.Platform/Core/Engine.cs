@@ -312,18 +312,23 @@ public sealed partial class Engine
             {
                 continue;
             }
-            foreach (var c in go.Components.ToArray())
-            {
-                if (c is Behaviour b)
-                {
-                    CallOnDisable(b);
-                }
-                else
-                {
-                    c.OnEngineDisable();
-                }
-            }
+            DisableComponents(go);
             Routines.StopAllOn(go);
+        }
+    }
+
+    private void DisableComponents(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                CallOnDisable(b);
+            }
+            else
+            {
+                c.OnEngineDisable();
+            }
         }
     }
 
@@ -428,17 +433,7 @@ public sealed partial class Engine
         {
             if (node.activeInHierarchy && node.Awakened)
             {
-                foreach (var c in node.Components.ToArray())
-                {
-                    if (c is Behaviour b)
-                    {
-                        CallOnDisable(b);
-                    }
-                    else
-                    {
-                        c.OnEngineDisable();
-                    }
-                }
+                DisableComponents(node);
             }
         }
         foreach (var node in tree)
