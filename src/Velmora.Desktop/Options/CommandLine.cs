@@ -58,9 +58,11 @@ public static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
-            if (!name.StartsWith("--", StringComparison.Ordinal))
+            if (!name.StartsWith("--", StringComparison.Ordinal) && name != "-h")
             {
-                throw new OptionProblem($"'{name}' is not an option; options start with '--'.");
+                throw new OptionProblem(i == 0
+                    ? $"'{name}' is not an option; options start with '--'."
+                    : $"{args[i - 1]} takes no value, so '{name}' is not an option; options start with '--'.");
             }
             if (!seen.Add(name))
             {
@@ -115,10 +117,29 @@ public static class CommandLine
         {
             throw new OptionProblem("--test-start needs --mode and --level to say which level to start.");
         }
+        CheckFilePlaces(options);
         if (options.ScriptPath is not null && options.RecordPath is not null
             && Path.GetFullPath(options.ScriptPath) == Path.GetFullPath(options.RecordPath))
         {
             throw new OptionProblem("--record would overwrite the --script it plays; give it another file.");
+        }
+    }
+
+    // These files are written only at the end of play or at the moment of the picture: a mistake found then would
+    // cost the whole session, so it is found before anything starts.
+    private static void CheckFilePlaces(GameOptions options)
+    {
+        if (options.ProfileDirectory is string profile && File.Exists(profile))
+        {
+            throw new OptionProblem($"--profile {profile} is a file; it needs a directory.");
+        }
+        if (options.ScreenshotPath is string shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new OptionProblem($"--screenshot saves PNG pictures; the file name must end in .png, not '{Path.GetFileName(shot)}'.");
+        }
+        if (options.RecordPath is string record && Path.GetDirectoryName(Path.GetFullPath(record)) is string folder && !Directory.Exists(folder))
+        {
+            throw new OptionProblem($"--record cannot write {record}: the folder {folder} does not exist.");
         }
     }
 

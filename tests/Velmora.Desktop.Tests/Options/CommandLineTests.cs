@@ -82,7 +82,7 @@ public class CommandLineTests
     [Fact]
     public void Main_reports_a_bad_option_with_the_usage_and_exit_code_2()
     {
-        var (code, output, error) = RunMain("--quality", "ultra");
+        var (code, output, error) = EntryPoint.Run("--quality", "ultra");
         Assert.Equal(Program.ExitUsage, code);
         Assert.Empty(output);
         Assert.StartsWith("--quality takes low or high, not 'ultra'.", error);
@@ -92,7 +92,7 @@ public class CommandLineTests
     [Fact]
     public void Help_prints_the_usage_on_standard_output_and_exits_0()
     {
-        var (code, output, error) = RunMain("--help");
+        var (code, output, error) = EntryPoint.Run("--help");
         Assert.Equal(Program.ExitOk, code);
         Assert.Contains("--screenshot SECONDS FILE", output);
         Assert.Empty(error);
@@ -105,7 +105,7 @@ public class CommandLineTests
         File.WriteAllText(script, "0.5 key down Space\n1 jump\n");
         try
         {
-            var (code, _, error) = WithDisplay(() => RunMain("--script", script));
+            var (code, _, error) = EntryPoint.WithDisplay(() => EntryPoint.Run("--script", script));
             Assert.Equal(Program.ExitUsage, code);
             Assert.Contains("line 2: unknown command 'jump'", error);
         }
@@ -133,7 +133,7 @@ public class CommandLineTests
         {
             return;
         }
-        var (code, _, error) = WithEnvironment(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, () => RunMain());
+        var (code, _, error) = EntryPoint.WithEnvironment(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, () => EntryPoint.Run());
         Assert.Equal(Program.ExitUsage, code);
         Assert.Equal(DisplayCheck.MissingDisplay, error.Trim());
     }
@@ -143,47 +143,5 @@ public class CommandLineTests
         var result = CommandLine.Parse(args);
         Assert.True(result.IsValid, result.Error);
         return result.Options!;
-    }
-
-    private static (int Code, string Output, string Error) RunMain(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var (oldOut, oldError) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(error);
-        try
-        {
-            int code = Program.Main(args);
-            return (code, output.ToString(), error.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldError);
-        }
-    }
-
-    /// <summary>Script checks come after the display check, which must pass for them to be reached.</summary>
-    private static T WithDisplay<T>(Func<T> run) => WithEnvironment(new() { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") ?? ":99" }, run);
-
-    private static T WithEnvironment<T>(Dictionary<string, string?> values, Func<T> run)
-    {
-        var saved = values.Keys.ToDictionary(k => k, Environment.GetEnvironmentVariable);
-        foreach (var (name, value) in values)
-        {
-            Environment.SetEnvironmentVariable(name, value);
-        }
-        try
-        {
-            return run();
-        }
-        finally
-        {
-            foreach (var (name, value) in saved)
-            {
-                Environment.SetEnvironmentVariable(name, value);
-            }
-        }
     }
 }
