@@ -6,6 +6,8 @@ public static class Program
     public static int Main()
     {
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
+        SimulationSpeedBenchmark.Run();
+        WindowProcessBenchmark.Run();
         FrameCostBenchmark.Run();
         PhysicsStepBenchmark.Run();
         RouteQueryBenchmark.Run();

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Velmora.Game.Content;
+using Velmora.Game.Vehicle;
+using Velmora.Platform;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// How much faster than real time the headless host plays a career session: level 1 of the city, the bus released
+/// and driven forward on its throttle for 60 s of game time at 60 frames per second.
+/// </summary>
+internal static class SimulationSpeedBenchmark
+{
+    private const float SessionSeconds = 60f;
+    private const float SettleSeconds = 2f;
+    private const int Runs = 3;
+
+    public static void Run()
+    {
+        var ratios = new double[Runs];
+        for (int i = 0; i < Runs; i++)
+        {
+            ratios[i] = OneSession();
+        }
+        Array.Sort(ratios);
+        Console.WriteLine($"headless career session, {SessionSeconds:F0} s of level 1 driving: " +
+            $"{ratios[Runs / 2]:F0}× real time (median of {Runs}; slowest {ratios[0]:F0}×; target at least 100×)");
+    }
+
+    /// <summary>The ratio of game time to wall time for one session; building the scene is not counted.</summary>
+    private static double OneSession()
+    {
+        ProcessState.Reset();
+        var host = new HeadlessHost(VelmoraGame.Install);
+        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, DevelopmentStart.ModeFromWord("career"), Level: 1));
+        host.RunSeconds(SettleSeconds);
+        VehicleManager_Velmora.instance!.ActiveVehicle();
+        host.Input.Hold(KeyCode.UpArrow);
+
+        var watch = Stopwatch.StartNew();
+        host.RunSeconds(SessionSeconds);
+        watch.Stop();
+        return SessionSeconds / watch.Elapsed.TotalSeconds;
+    }
+}
