@@ -1,3 +1,4 @@
+using Velmora.Game.Services;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -8,10 +9,12 @@ public static class VelmoraGame
     public static void Install(Engine engine)
     {
         engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
+        engine.Scenes.Add(new SceneDefinition(MainMenuStandIn.SceneName, MainMenuStandIn.Build));
         engine.Scenes.Add(new SceneDefinition(DayGameplayScene.Name, DayGameplayScene.Build));
 
         // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
+        GameServices.Install(engine);
     }
 }
