@@ -10,12 +10,18 @@ public sealed class ServiceHub : EngineSystem
     private readonly List<(float Due, long Order, Action Action)> _queue = new();
     private long _order;
 
+    public ServiceHub()
+    {
+        Analytics = new MemoryAnalyticsService(this);
+    }
+
     public override EnginePhase Phase => EnginePhase.Input;
 
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
 
     public IAdMediationService? Ads { get; set; }
 
+    /// <summary>Kept in memory unless the host brings a service of its own.</summary>
     public IAnalyticsService? Analytics { get; set; }
 
     /// <summary>Makes a fresh client of the store review service for each request.</summary>

@@ -56,9 +56,14 @@ public sealed class LocalAdNetwork : IAdMediationService
         {
             return;
         }
+        if (_sdkKey.Length == 0)
+        {
+            Debug.LogWarning("The build settings hold no advertising SDK key; the ad network stays off.");
+            return;
+        }
         if (!IsWellFormed(_sdkKey))
         {
-            Debug.LogError("The advertising SDK key is missing or malformed; the ad network stays off.");
+            Debug.LogError("The advertising SDK key in the build settings is malformed; the ad network stays off.");
             return;
         }
         _initializing = true;
