@@ -3,6 +3,7 @@ using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Options;
 using Velmora.Desktop.Render;
+using Velmora.Desktop.Services;
 using Velmora.Desktop.UI;
 using Velmora.Game.Content;
 using Velmora.Platform;
@@ -52,6 +53,7 @@ internal sealed class WindowHost : IDisposable
         _preferences = new JsonFilePreferenceStore(profile);
         _engine.Preferences = _preferences;
         _loop = new EngineLoop(_engine);
+        DesktopServices.Install(_engine, options, profile);
         VelmoraGame.Install(_engine);
     }
 

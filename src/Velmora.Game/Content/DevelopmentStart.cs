@@ -25,7 +25,7 @@ public static class DevelopmentStart
         engine.MakeCurrent();
         engine.Construct(() =>
         {
-            StartupObjects.Create();
+            StartupObjects.Create(movesOn: false);
             return 0;
         });
         if (options.Mode is not null)

@@ -1,3 +1,4 @@
+using Velmora.Game.Services;
 using Velmora.Game.State;
 using Velmora.Platform;
 
@@ -6,9 +7,12 @@ namespace Velmora.Game.Content;
 /// <summary>The objects that live for the whole run, placed in the start-up scene (or by the development start).</summary>
 public static class StartupObjects
 {
-    public static void Create()
+    /// <summary>With <paramref name="movesOn"/> false (the development start) the ads manager does not move the scene on.</summary>
+    public static void Create(bool movesOn = true)
     {
         new GameObject("GameManager").AddComponent<GameManager_Velmora>();
         Sounds.SoundManagerFactory.Create();
+        GameServices.CreateAnalytics();
+        AdsManagerObject.Build().GetComponent<AdsManager>()!.movesToNextScene = movesOn;
     }
 }

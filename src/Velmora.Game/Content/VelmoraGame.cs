@@ -1,3 +1,4 @@
+using Velmora.Game.Services;
 using Velmora.Game.UI;
 using Velmora.Platform;
 
@@ -9,11 +10,13 @@ public static class VelmoraGame
     public static void Install(Engine engine)
     {
         engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
+        engine.Scenes.Add(new SceneDefinition(MainMenuStandIn.SceneName, MainMenuStandIn.Build));
         engine.Scenes.Add(new SceneDefinition(DayGameplayScene.Name, DayGameplayScene.Build));
 
         // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
         engine.Scenes.Add(new SceneDefinition(UiPreviewScene.Name, UiPreviewScene.Build));
+        GameServices.Install(engine);
     }
 }
