@@ -29,7 +29,7 @@ public sealed class TimeerScript_Velmora : Behaviour
 
     protected override void Start()
     {
-        min = ModeSelection_Velmora.FreeMoode ? FreeModeMinutes : levelsMin[SelectedLevel - 1];
+        min = Allowance(SelectedLevel);
         sec = min * 60f;
         timebar.maxValue = sec;
         timebar.value = sec;
@@ -48,7 +48,7 @@ public sealed class TimeerScript_Velmora : Behaviour
             buttons[RefuelVideoButton].SetActive(false);
         }
         StopAllCoroutines();
-        min = ModeSelection_Velmora.FreeMoode ? FreeModeMinutes : levelsMin[(LevelManager_Velmora.instance?.CurrentLevelNumber ?? SelectedLevel) - 1];
+        min = Allowance(LevelManager_Velmora.instance?.CurrentLevelNumber ?? SelectedLevel);
         sec = min * 60f;
         StartCoroutine(FillGauge());
     }
@@ -115,6 +115,10 @@ public sealed class TimeerScript_Velmora : Behaviour
         FuelShortDialoge?.SetActive(false);
         Time.timeScale = 1f;
     }
+
+    /// <summary>Minutes for a level number; a start without a chosen level gets the first level's.</summary>
+    private float Allowance(int level) =>
+        ModeSelection_Velmora.FreeMoode ? FreeModeMinutes : levelsMin[Math.Clamp(level, 1, levelsMin.Length) - 1];
 
     private void UpdatePercentage() => fuelPercentage = (int)(timebar.value / (min * 60f) * 100f);
 
