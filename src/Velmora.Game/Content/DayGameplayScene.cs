@@ -24,13 +24,14 @@ public static class DayGameplayScene
         CityPreviewScene.Afternoon(RenderSettings.current);
         new GameObject("Constants").AddComponent<Constants_Velmora>();
         new GameObject("UIManager").AddComponent<UIManager_Velmora>();
-        new GameObject("GameComplete").AddComponent<GameCompleteScript_Velmora>();
+        var outcome = new GameObject("GameComplete").AddComponent<GameCompleteScript_Velmora>();
 
         var rig = DrivingRig.Build(farClip: 600f);
         var levels = LevelBuilder.Build(city, LevelCatalogue.Load(city.BusStops.Count, city.ParkingBays.Count));
         var gps = RouteLine(rig, levels);
         levels.gps = gps;
         rig.Vehicles.gps = gps;
+        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles);
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Game.Passengers;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.Buses;
@@ -12,6 +13,9 @@ internal static class BusBoarding
 {
     public const string DoorTag = "door";
 
+    /// <summary>The walk starts on the pavement, a kerb above the road.</summary>
+    private const float KerbHeight = 0.15f;
+
     private static readonly Vector3 SeatTriggerSize = new(0.38f, 0.6f, 0.38f);
 
     public static GameObject SeatTriggers(Transform bus, BusLayout layout)
@@ -24,6 +28,7 @@ internal static class BusBoarding
             trigger.isTrigger = true;
             trigger.center = new Vector3(0f, BusInterior.CushionHeight, 0f);
             trigger.size = SeatTriggerSize;
+            seat.AddComponent<SeatTrigger_Velmora>();
         }
         return parent;
     }
@@ -61,8 +66,8 @@ internal static class BusBoarding
     {
         var route = new List<Vector3>
         {
-            new(halfWidth + 1.6f, 0f, entry.Z),
-            new(halfWidth + 0.45f, 0f, entry.Z),
+            new(halfWidth + 1.6f, KerbHeight, entry.Z),
+            new(halfWidth + 0.45f, KerbHeight, entry.Z),
             new(halfWidth - 0.15f, entry.Bottom + 0.05f, entry.Z),
         };
         route.AddRange(layout.EntrySteps);

@@ -20,6 +20,7 @@ public sealed class BusDoorPose : Behaviour
     private Animator? _animator;
     private Vector3[] _closedPositions = Array.Empty<Vector3>();
     private float _openness;
+    private bool _posed;
 
     /// <summary>0 closed to 1 fully open.</summary>
     public float openness => _openness;
@@ -34,7 +35,14 @@ public sealed class BusDoorPose : Behaviour
     {
         bool open = _animator != null && _animator.GetCurrentAnimatorStateInfo(0).IsName(OpenState);
         float step = Time.deltaTime / Math.Max(openSeconds, 0.01f);
+        float before = _openness;
         _openness = Math.Clamp(_openness + (open ? step : -step), 0f, 1f);
+        // A door at rest leaves its leaves alone, so the task stops can tween them as gates.
+        if (_openness == before && _posed)
+        {
+            return;
+        }
+        _posed = true;
         float eased = _openness * _openness * (3f - 2f * _openness);
         for (int i = 0; i < leaves.Length; i++)
         {

@@ -34,7 +34,7 @@ public static class BusFactory
         BusParts.Show(t, "Lamps", kit.Glow.Build($"{spec.Name} lamps"), materials.Glow, castShadows: false);
 
         AddPhysics(root, spec, layout, materials);
-        BusDoors.Build(t, layout.Doors, spec.Width * 0.5f, spec.BodyColour, materials);
+        var doors = BusDoors.Build(t, layout.Doors, spec.Width * 0.5f, spec.BodyColour, materials);
         var cabin = BusCabin.Build(t, layout.Cabin, materials);
         var info = root.AddComponent<VehicleInfo_Velmora>();
         info.cameraTargets = BusCameraPoints.Targets(t, spec, layout, cabin.Camera);
@@ -55,10 +55,27 @@ public static class BusFactory
         var stops = root.AddComponent<checkparking_Velmora>();
         stops.wayPointPaths = t.Find("WalkInPaths")!.gameObject;
         stops.wayPointPathsTaken = t.Find("WalkInPathsTaken")!.gameObject;
+        stops.busDoors = doors;
+        stops.pickedPassengers = t.Find("pickedPassengers")!.gameObject;
+        var checks = root.AddComponent<BusWorking_Velmora>();
+        (checks.doors, checks.doubelDoorBus) = (doors, layout.Doors.Count > 1);
+        AddTaskStopHandler(root, doors, layout.Doors[0].Style == DoorStyle.FoldingPair);
         root.AddComponent<VehicleControls_Velmora>();
         root.AddComponent<NavigationArrowFunction_Velmora>();
         AddAudio(root);
         return root;
+    }
+
+    /// <summary>The task stops work the entry door's leaves directly: two hinged leaves turn, a single gate slides.</summary>
+    private static void AddTaskStopHandler(GameObject root, GameObject doors, bool hingedPair)
+    {
+        var handler = root.AddComponent<BusHandler_Velmora>();
+        var paths = root.transform.Find("WalkInPaths")!;
+        handler.Paths = Enumerable.Range(0, paths.childCount).Select(k => paths.GetChild(k).GetComponent<WaypointPath>()!).ToArray();
+        var entry = doors.transform.GetChild(0);
+        handler.DualDoor = hingedPair;
+        handler.Gate = entry.GetChild(0).gameObject;
+        handler.Gate2 = hingedPair ? entry.GetChild(1).gameObject : null;
     }
 
     private static BusLayout Design(BusMeshKit kit, BusSpec spec) => spec.Kind switch

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game.Gameplay;
+using Velmora.Game.Passengers;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.Levels;
@@ -16,6 +17,9 @@ public static class StopTemplates
     public static readonly Sprite PickUpIcon = new("StopPickUp");
     public static readonly Sprite DropOffIcon = new("StopDropOff");
 
+    public const int MinWaiting = 3;
+    public const int MaxWaiting = 6;
+
     public static readonly Prefab BusStop = new("BusStop", MakeBusStop);
     public static readonly Prefab ParkingBay = new("ParkingBay", MakeParkingBay);
 
@@ -29,7 +33,8 @@ public static class StopTemplates
     {
         var root = new GameObject("BusStop") { tag = StopTag };
         Trigger(root, new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 8f));
-        Furnish(root, markerDiameter: 7f, PavementPoints);
+        var info = Furnish(root, markerDiameter: 7f, PavementPoints);
+        Wait(info.passengers, GameRandom.Range(MinWaiting, MaxWaiting + 1));
         return root;
     }
 
@@ -45,7 +50,24 @@ public static class StopTemplates
         return root;
     }
 
-    private static void Furnish(GameObject root, float markerDiameter, Vector3[] walkOffPoints)
+    /// <summary>
+    /// Waiting passengers stand in a loose row a metre back from the kerb (the kerb is 1.5 m from the bus's centre
+    /// line), clear of a bus that stops properly, facing the road.
+    /// </summary>
+    private static void Wait(GameObject group, int count)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            var passenger = PassengerFactory.StopPassenger(GameRandom.Range(0, int.MaxValue));
+            passenger.transform.SetParent(group.transform, false);
+            float along = (k - (count - 1) * 0.5f) * 1.15f + GameRandom.Range(-0.25f, 0.25f);
+            passenger.transform.localPosition = new Vector3(GameRandom.Range(2.4f, 3.1f), 0.15f, along);
+            float yaw = -90f + GameRandom.Range(-25f, 25f);
+            passenger.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        }
+    }
+
+    private static ParkingInformation_Velmora Furnish(GameObject root, float markerDiameter, Vector3[] walkOffPoints)
     {
         var info = root.AddComponent<ParkingInformation_Velmora>();
         info.mappoint = Marker(root, markerDiameter);
@@ -58,6 +80,7 @@ public static class StopTemplates
         info.passengers = Child(root, "passengers", Vector3.Zero);
         info.mimMapPointRenderer = MiniMapIcon(root);
         info.locationPointMiniMap = new[] { PickUpIcon, DropOffIcon };
+        return info;
     }
 
     /// <summary>A thin disc on the ground, coloured by the stop's type when it starts.</summary>

@@ -1,0 +1,33 @@
+using Velmora.Game.Vehicle;
+using Velmora.Platform;
+
+namespace Velmora.Game.Gameplay;
+
+/// <summary>
+/// The session's part of the gameplay scene: the level clock with its fuel gauge and the handler that restarts the
+/// clock after a refuel, and the scene references the buses' own checks need.
+/// </summary>
+public static class GameplaySession
+{
+    public sealed record Parts(TimeerScript_Velmora Timer, Slider FuelGauge);
+
+    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles)
+    {
+        var gaugeObject = new GameObject("FuelGauge");
+        var gauge = gaugeObject.AddComponent<Slider>();
+        var timer = new GameObject("Timer").AddComponent<TimeerScript_Velmora>();
+        (timer.gamecond, timer.levelsMin, timer.timebar) = (outcome, LevelAllowances.Minutes(), gauge);
+        var refill = gaugeObject.AddComponent<FuelGaugeRefill>();
+        (refill.timer, refill.gauge) = (timer, gauge);
+        outcome.timer = timer;
+        for (int k = 0; k < vehicles.transform.childCount; k++)
+        {
+            var checks = vehicles.transform.GetChild(k).GetComponent<BusWorking_Velmora>();
+            if (checks != null)
+            {
+                (checks.gamecond, checks.time, checks.mainCam) = (outcome, timer, mainCamera);
+            }
+        }
+        return new Parts(timer, gauge);
+    }
+}
