@@ -1,14 +1,27 @@
+using Velmora.Game.Services;
 using Velmora.Game.State;
 using Velmora.Platform;
 
 namespace Velmora.Game.Gameplay;
 
-/// <summary>Ends a level: the first outcome wins, and ending freezes and silences the game.</summary>
+/// <summary>
+/// Ends a level: complete, failed or out of time. The first outcome wins; ending freezes and silences the game.
+/// Completing pays 15 cash per percent of fuel left and unlocks the next level of the mode.
+/// </summary>
 public sealed class GameCompleteScript_Velmora : Behaviour
 {
+    private const int CashPerPercent = 15;
+    private const int FailurePanel = 2;
+    private const int TimeUpPanel = 3;
+    private const int DoubleRewardButton = 4;
+
     public static GameCompleteScript_Velmora? instance;
 
+    public int levelCompleteReward;
     public bool done;
+
+    /// <summary>The fuel gauge whose percentage sets the reward.</summary>
+    public TimeerScript_Velmora? timer;
 
     static GameCompleteScript_Velmora() => ProcessState.Register(() => instance = null);
 
@@ -21,14 +34,104 @@ public sealed class GameCompleteScript_Velmora : Behaviour
         Invoke(nameof(LevelCompleteInternal), delayTime);
     }
 
+    public void LevelFail() => EndInFailure(FailurePanel, mrec: true);
+
+    public void TimeUp() => EndInFailure(TimeUpPanel, mrec: false);
+
+    /// <summary>Pays the reward twice more after a rewarded video; the offer can be taken once.</summary>
+    public void Get2xCash()
+    {
+        AdsManager.instance.ShowRewardedVideo();
+        PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + 2 * levelCompleteReward);
+        var ui = UIManager_Velmora.instance;
+        if (ui != null)
+        {
+            ShowText(ui.totalCashText, 2 * levelCompleteReward);
+            ui.watchVideoButtons[DoubleRewardButton].SetActive(false);
+        }
+    }
+
     private void LevelCompleteInternal()
     {
         if (!done)
         {
-            Constants_Velmora.LevelOver = true;
+            PayAndUnlock();
         }
         SoundManager_Velmora.Instance?.SoundPause(0);
         done = true;
         Time.timeScale = 0f;
+        AnalyticsManager.Instance?.AnalyticsLevelComplete(Constants_Velmora.selectedMode, SelectedLevel);
+    }
+
+    private void PayAndUnlock()
+    {
+        Constants_Velmora.LevelOver = true;
+        var ui = UIManager_Velmora.instance;
+        ui?.ShowAdDialoge();
+        int percent = timer != null ? timer.fuelPercentage : 0;
+        levelCompleteReward = CashPerPercent * percent;
+        if (ui != null)
+        {
+            ShowText(ui.fuelPercentageText, percent);
+            ShowText(ui.totalCashText, levelCompleteReward);
+        }
+        PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + levelCompleteReward);
+        Unlock(ui);
+    }
+
+    private static void Unlock(UIManager_Velmora? ui)
+    {
+        string? key = Constants_Velmora.selectedMode switch
+        {
+            GameUtils.CAREER_MODE => GameUtils.PREF_LEVELS_UNLOCKED_CAREER_MODE,
+            GameUtils.PARKING_MODE => GameUtils.PREF_LEVELS_UNLOCKED_PARKING_MODE,
+            _ => null,
+        };
+        if (key is null)
+        {
+            return;
+        }
+        if (LevelManager_Velmora.instance?.CurrentLevelNumber == GameUtils.TOTAL_LEVELS)
+        {
+            ui?.nextButtonLevelComplete?.SetActive(false);
+            return;
+        }
+        int level = SelectedLevel;
+        if (PlayerPrefs.GetInt(key) == level)
+        {
+            PlayerPrefs.SetInt(key, level + 1);
+        }
+    }
+
+    private void EndInFailure(int panel, bool mrec)
+    {
+        if (done)
+        {
+            return;
+        }
+        var dialog = UIManager_Velmora.instance?.levelFailDialoge;
+        if (dialog != null)
+        {
+            dialog.SetActive(true);
+            dialog.transform.GetChild(0).GetChild(panel).gameObject.SetActive(true);
+        }
+        SoundManager_Velmora.Instance?.SoundPause(0);
+        Time.timeScale = 0f;
+        done = true;
+        if (mrec)
+        {
+            AdsManager.instance.Show_mRecBanner();
+        }
+        AdsManager.instance.ShowInterstitial();
+    }
+
+    private static int SelectedLevel => GameManager_Velmora.Instance?.currentSelectedLevelNum ?? 0;
+
+    private static void ShowText(Text? label, int value)
+    {
+        if (label != null)
+        {
+            label.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 }

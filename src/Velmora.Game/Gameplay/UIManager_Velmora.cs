@@ -11,6 +11,15 @@ public sealed class UIManager_Velmora : Behaviour
     public GameObject? ObjectiveDialoge;
     public Text? objectDialogeText;
     public GameObject? SpeedoMeterUI;
+    public GameObject? levelCompleteDialoge;
+    public Text? fuelPercentageText;
+    public Text? totalCashText;
+    public GameObject? levelFailDialoge;
+    public GameObject? nextButtonLevelComplete;
+    public GameObject[] watchVideoButtons = Array.Empty<GameObject>();
+    public Text? cashText;
+    public GameObject? sceneFading;
+    public GameObject? loadingAd;
 
     static UIManager_Velmora() => ProcessState.Register(() => instance = null);
 
@@ -28,4 +37,18 @@ public sealed class UIManager_Velmora : Behaviour
     }
 
     public void SpeedoMeterActivation(bool isActive) => SpeedoMeterUI?.SetActive(isActive);
+
+    public void UpdateCashText(int cash)
+    {
+        if (cashText != null)
+        {
+            cashText.text = cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void FadeScene() => sceneFading?.GetComponent<Animation>()?.Play();
+
+    public void loadinAdSplash(bool isActive) => loadingAd?.SetActive(isActive);
+
+    public void ShowAdDialoge() => levelCompleteDialoge?.SetActive(true);
 }

@@ -24,4 +24,9 @@ public sealed class AnalyticsManager : Behaviour
     {
         Debug.Log("Logging a level up event.");
     }
+
+    public void AnalyticsLevelComplete(string Mode, int levelnum)
+    {
+        Debug.Log("Logging a level up event.");
+    }
 }
