@@ -1,6 +1,7 @@
 using Velmora.Game.Cameras;
 using Velmora.Game.Content.City;
 using Velmora.Game.Content.Levels;
+using Velmora.Game.Content.Traffic;
 using Velmora.Game.Gameplay;
 using Velmora.Game.State;
 using Velmora.Platform;
@@ -21,6 +22,7 @@ public static class DayGameplayScene
     {
         var city = CityBuilder.Build();
         JunctionSignals.Attach(city);
+        CityTraffic.Build(city);
         CityPreviewScene.Afternoon(RenderSettings.current);
         new GameObject("Constants").AddComponent<Constants_Velmora>();
         new GameObject("UIManager").AddComponent<UIManager_Velmora>();

@@ -55,6 +55,7 @@ internal static class CityMap
     {
         CellRect.Single(5, 5), new CellRect(6, 6, 7, 6), CellRect.Single(4, 4), CellRect.Single(6, 4),
         CellRect.Single(5, 6), CellRect.Single(7, 5), new CellRect(3, 5, 3, 6), CellRect.Single(5, 2),
+        CellRect.Single(4, 3),
     };
 
     /// <summary>The streets lined with trees on both sides.</summary>

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Content.Traffic;
+
+/// <summary>
+/// Turns a closed loop of points into a waypoint path with evenly spaced waypoints, so that a spacing in waypoints
+/// is a spacing in metres and bends are as smooth as the straights.
+/// </summary>
+public static class LoopPath
+{
+    public static WaypointPath Build(Transform parent, string name, IReadOnlyList<Vector3> loop, float spacing)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var path = go.AddComponent<WaypointPath>();
+        var points = Resample(loop, spacing);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var waypoint = new GameObject($"WP{i}");
+            waypoint.transform.SetParent(go.transform, false);
+            waypoint.transform.position = points[i];
+        }
+        return path;
+    }
+
+    /// <summary>Points every <paramref name="spacing"/> metres round the closed loop, the spacing stretched a little to close it evenly.</summary>
+    public static List<Vector3> Resample(IReadOnlyList<Vector3> loop, float spacing)
+    {
+        float total = 0f;
+        for (int i = 0; i < loop.Count; i++)
+        {
+            total += Vector3.Distance(loop[i], loop[(i + 1) % loop.Count]);
+        }
+        int count = Math.Max(3, (int)MathF.Round(total / spacing));
+        float step = total / count;
+        var points = new List<Vector3>(count);
+        int segment = 0;
+        float segmentStart = 0f;
+        for (int k = 0; k < count; k++)
+        {
+            float at = k * step;
+            float length = Vector3.Distance(loop[segment], loop[(segment + 1) % loop.Count]);
+            while (at > segmentStart + length)
+            {
+                segmentStart += length;
+                segment++;
+                length = Vector3.Distance(loop[segment], loop[(segment + 1) % loop.Count]);
+            }
+            float t = length > 0f ? (at - segmentStart) / length : 0f;
+            points.Add(Vector3.Lerp(loop[segment], loop[(segment + 1) % loop.Count], t));
+        }
+        return points;
+    }
+}
