@@ -1,5 +1,6 @@
 using Velmora.Game.Cameras;
 using Velmora.Game.Content.City;
+using Velmora.Game.Content.Hud;
 using Velmora.Game.Content.Levels;
 using Velmora.Game.Gameplay;
 using Velmora.Game.State;
@@ -23,7 +24,6 @@ public static class DayGameplayScene
         JunctionSignals.Attach(city);
         CityPreviewScene.Afternoon(RenderSettings.current);
         new GameObject("Constants").AddComponent<Constants_Velmora>();
-        new GameObject("UIManager").AddComponent<UIManager_Velmora>();
         new GameObject("GameComplete").AddComponent<GameCompleteScript_Velmora>();
 
         var rig = DrivingRig.Build(farClip: 600f);
@@ -31,6 +31,7 @@ public static class DayGameplayScene
         var gps = RouteLine(rig, levels);
         levels.gps = gps;
         rig.Vehicles.gps = gps;
+        GameplayHud.Build(city, rig, gps);
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)
