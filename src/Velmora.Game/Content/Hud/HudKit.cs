@@ -147,13 +147,6 @@ public static class HudKit
     {
         var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
         trigger.triggers.Add(Entry(EventTriggerType.PointerDown, _ => down(go)));
-        OnRelease(go, up);
-    }
-
-    /// <summary>Pointer up on the element, with the element itself: returns a pressed control to its size.</summary>
-    public static void OnRelease(GameObject go, Action<GameObject> up)
-    {
-        var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
         trigger.triggers.Add(Entry(EventTriggerType.PointerUp, _ => up(go)));
     }
 

@@ -53,7 +53,8 @@ public static class SessionDialogs
             var (name, caption, sprite) = Schemes[i];
             var offset = centre + new Vector2((i - 1) * (size + 60f), 0f);
             var button = IconButton(panel, name, sprite, Centre, offset, size, handlers[i], Color.FromHex("#24385a"));
-            OnRelease(button, control.ButtonReleased);
+            // The release comes before the click, so the size returns after the handler has pressed it.
+            button.GetComponent<Button>()!.onClick.AddListener(() => control.ButtonReleased(button));
             Label(button, "Caption", caption, SmallSize, BottomCentre, new Vector2(0f, -50f), new Vector2(size + 40f, 44f), bold: true);
             if (marks is not null)
             {
