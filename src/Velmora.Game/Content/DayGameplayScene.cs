@@ -1,5 +1,6 @@
 using Velmora.Game.Cameras;
 using Velmora.Game.Content.City;
+using Velmora.Game.Content.Hud;
 using Velmora.Game.Content.Levels;
 using Velmora.Game.Content.Traffic;
 using Velmora.Game.Gameplay;
@@ -25,7 +26,6 @@ public static class DayGameplayScene
         CityTraffic.Build(city);
         CityPreviewScene.Afternoon(RenderSettings.current);
         new GameObject("Constants").AddComponent<Constants_Velmora>();
-        new GameObject("UIManager").AddComponent<UIManager_Velmora>();
         var outcome = new GameObject("GameComplete").AddComponent<GameCompleteScript_Velmora>();
 
         var rig = DrivingRig.Build(farClip: 600f);
@@ -34,6 +34,7 @@ public static class DayGameplayScene
         levels.gps = gps;
         rig.Vehicles.gps = gps;
         GameplaySession.Build(outcome, rig.Camera, rig.Vehicles);
+        GameplayHud.Build(city, rig, gps);
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)

@@ -1,0 +1,72 @@
+using Velmora.Platform;
+
+namespace Velmora.Game.Cameras;
+
+/// <summary>
+/// Points the minimap (on this object's first child) at the selected bus, and opens and closes the full map view,
+/// during which the game stands still and the route line is drawn wider.
+/// </summary>
+public sealed class MapManager_Velmora : Behaviour
+{
+    private const float MapRouteWidth = 10f;
+    private const float DrivingRouteWidth = 5f;
+
+    public GameObject mapCamera = null!;
+    public GameObject MainCamera = null!;
+    public GameObject MiniMapCanvas = null!;
+    public GameObject CancelBtn = null!;
+    public GameObject mainCanvas = null!;
+    public GameObject mapHint = null!;
+    public GPSSystem gpsSystemRef = null!;
+    public GameObject vehicleManager = null!;
+
+    protected override void Awake()
+    {
+        var miniMap = transform.GetChild(0).gameObject.GetComponent<MiniMap_Velmora>();
+        int stored = PlayerPrefs.GetInt("vehicle");
+        // A stored bus beyond this scene's buses is the first bus, as the vehicle manager decides.
+        int index = stored >= 0 && stored < vehicleManager.transform.childCount ? stored : 0;
+        if (miniMap != null && vehicleManager.transform.childCount > 0)
+        {
+            miniMap.target = vehicleManager.transform.GetChild(index);
+        }
+    }
+
+    public void zoom()
+    {
+        mapCamera.SetActive(true);
+        MainCamera.SetActive(false);
+        MiniMapCanvas.SetActive(false);
+        mainCanvas.SetActive(false);
+        Time.timeScale = 0f;
+        CancelBtn.SetActive(true);
+        mapHint.SetActive(true);
+        gpsSystemRef.SetRouteLineWidth(MapRouteWidth);
+    }
+
+    /// <summary>Always resumes at time scale 1, whatever had paused the game before the map opened.</summary>
+    public void Cancle()
+    {
+        Time.timeScale = 1f;
+        mapCamera.SetActive(false);
+        MainCamera.SetActive(true);
+        MiniMapCanvas.SetActive(true);
+        mapHint.SetActive(false);
+        CancelBtn.SetActive(false);
+        mainCanvas.SetActive(true);
+        gpsSystemRef.SetRouteLineWidth(DrivingRouteWidth);
+    }
+
+    /// <summary>The map key: opens the full map, or closes it when it is open.</summary>
+    public void Toggle()
+    {
+        if (mapCamera.activeSelf)
+        {
+            Cancle();
+        }
+        else
+        {
+            zoom();
+        }
+    }
+}
