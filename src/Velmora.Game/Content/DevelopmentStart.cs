@@ -1,4 +1,5 @@
 using Velmora.Game.Menus;
+using Velmora.Game.Services;
 using Velmora.Game.State;
 using Velmora.Platform;
 
@@ -26,6 +27,7 @@ public static class DevelopmentStart
         engine.Construct(() =>
         {
             StartupObjects.Create();
+            StartupObjects.CreateAdsManager().gameObject.AddComponent<StayInScene>();
             return 0;
         });
         if (options.Mode is not null)
@@ -51,6 +53,16 @@ public static class DevelopmentStart
         ModeSelection_Velmora.FreeMoode = mode == GameUtils.FREE_MODE;
         ModeSelection_Velmora.CareerMoode = mode == GameUtils.CAREER_MODE;
         ModeSelection_Velmora.ParkingMode = mode == GameUtils.PARKING_MODE;
+    }
+
+    /// <summary>Cancels the advertising manager's start-up move, right after its start has scheduled it.</summary>
+    private sealed class StayInScene : Behaviour
+    {
+        protected override void Start()
+        {
+            GetComponent<AdsManager>()!.CancelInvoke(nameof(AdsManager.LoadNextScene));
+            Destroy(this);
+        }
     }
 
     /// <summary>The mode identifier for a command-line mode word, or null for an unknown word.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Game.Services;
 using Velmora.Game.State;
 using Velmora.Platform;
 
@@ -8,7 +9,11 @@ public static class StartupObjects
 {
     public static void Create()
     {
+        GraphicsQuality.ApplyStored();
         new GameObject("GameManager").AddComponent<GameManager_Velmora>();
         Sounds.SoundManagerFactory.Create();
     }
+
+    /// <summary>The start-up scene's advertising manager, which also moves the game on to the main menu.</summary>
+    public static AdsManager CreateAdsManager() => new GameObject(AdsManager.ResourceName).AddComponent<AdsManager>();
 }

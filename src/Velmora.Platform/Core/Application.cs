@@ -12,4 +12,18 @@ public static class Application
     }
 
     public static bool isEditor => false;
+
+    /// <summary>Hands a link to the host's opener; without one it is logged and not opened.</summary>
+    public static void OpenURL(string url)
+    {
+        var engine = Engine.Require();
+        if (engine.LinkOpener is { } open)
+        {
+            open(url);
+        }
+        else
+        {
+            Debug.Log($"No link opener: {url}");
+        }
+    }
 }
