@@ -4,4 +4,13 @@ namespace Velmora.Game.Content;
 public static class SceneNames
 {
     public const string Startup = "Startup";
+    public const string MainMenu = "MainMenu";
+    public const string VehicleSelection = "VehicleSelection";
+    public const string ModeSelection = "ModeSelection";
+    public const string LevelSelection = "LevelSelection";
+    public const string LoadingScene = "LoadingScene";
+    public const string DayGameplay = DayGameplayScene.Name;
+
+    /// <summary>Named by the mode selection's loader for parking, but parking is served by the level selection.</summary>
+    public const string LevelSelectionParking = "LevelSelectionParking";
 }

@@ -8,6 +8,7 @@ public static class SplashScene
     public static void Build()
     {
         StartupObjects.Create();
+        StartupObjects.CreateAdsManager();
         SplashStage.Build();
     }
 }

@@ -10,9 +10,13 @@ public static class StartupObjects
     /// <summary>With <paramref name="movesOn"/> false (the development start) the ads manager does not move the scene on.</summary>
     public static void Create(bool movesOn = true)
     {
+        GraphicsQuality.ApplyStored();
         new GameObject("GameManager").AddComponent<GameManager_Velmora>();
         Sounds.SoundManagerFactory.Create();
         GameServices.CreateAnalytics();
         AdsManagerObject.Build().GetComponent<AdsManager>()!.movesToNextScene = movesOn;
     }
+
+    /// <summary>The start-up scene's advertising manager, which also moves the game on to the main menu.</summary>
+    public static AdsManager CreateAdsManager() => new GameObject(AdsManager.ResourceName).AddComponent<AdsManager>();
 }

@@ -1,3 +1,4 @@
+using Velmora.Game.Content.Menus;
 using Velmora.Game.Services;
 using Velmora.Game.UI;
 using Velmora.Platform;
@@ -9,8 +10,13 @@ public static class VelmoraGame
 {
     public static void Install(Engine engine)
     {
+        // The first four in this order: the start-up move, the menu's play and the bus selection's play and back go by index.
         engine.Scenes.Add(new SceneDefinition(SceneNames.Startup, SplashScene.Build));
-        engine.Scenes.Add(new SceneDefinition(MainMenuStandIn.SceneName, MainMenuStandIn.Build));
+        engine.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build));
+        engine.Scenes.Add(new SceneDefinition(SceneNames.VehicleSelection, VehicleSelectionScene.Build));
+        engine.Scenes.Add(new SceneDefinition(SceneNames.ModeSelection, ModeSelectionScene.Build));
+        engine.Scenes.Add(new SceneDefinition(SceneNames.LevelSelection, LevelSelectionScene.Build));
+        engine.Scenes.Add(new SceneDefinition(SceneNames.LoadingScene, LoadingScreenScene.Build));
         engine.Scenes.Add(new SceneDefinition(DayGameplayScene.Name, DayGameplayScene.Build));
 
         // Development scenes, opened only with --scene; they stay after the game's own scenes.

@@ -56,6 +56,6 @@ public class AdCountdownTests
         scene.Ui.ShowAdDialoge();
         scene.Host.RunSeconds(3.2f);
         Assert.True(HudScene.Shown("LevelCompleteDialog"));
-        Assert.Equal(asked, InAppReviewManager.Instance != null);
+        Assert.Equal(asked, GameObject.Find(InAppReviewManager.ResourceName) != null);
     }
 }

@@ -17,7 +17,7 @@ public static class SplashStage
         new GameObject("Splash lettering").AddComponent<SplashOverlay>();
     }
 
-    private static void SetLight(RenderSettings light)
+    internal static void SetLight(RenderSettings light)
     {
         light.sunDirection = new Vector3(0.55f, -0.72f, 0.42f);
         light.fogStartDistance = 45f;
@@ -25,7 +25,7 @@ public static class SplashStage
         light.shadowDistance = 40f;
     }
 
-    private static GameObject BuildPodium(SplashPalette p)
+    internal static GameObject BuildPodium(SplashPalette p)
     {
         var root = new GameObject("Podium");
         SplashParts.Part(PrimitiveType.Cylinder, root.transform, "Ring", new Vector3(0f, 0.15f, 0f), new Vector3(15.6f, 0.15f, 15.6f), Vector3.Zero, p.PodiumRing);
