@@ -33,8 +33,8 @@ public static class DayGameplayScene
         var gps = RouteLine(rig, levels);
         levels.gps = gps;
         rig.Vehicles.gps = gps;
-        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles);
-        GameplayHud.Build(city, rig, gps);
+        var ui = GameplayHud.Build(city, rig, gps);
+        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles, ui.timeerScript!);
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)

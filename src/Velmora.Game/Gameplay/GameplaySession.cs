@@ -4,20 +4,18 @@ using Velmora.Platform;
 namespace Velmora.Game.Gameplay;
 
 /// <summary>
-/// The session's part of the gameplay scene: the level clock with its fuel gauge and the handler that restarts the
-/// clock after a refuel, and the scene references the buses' own checks need.
+/// The session's part of the gameplay scene: the level clock behind the interface's fuel gauge, the handler that
+/// restarts the clock after a refuel, and the scene references the buses' own checks need.
 /// </summary>
 public static class GameplaySession
 {
     public sealed record Parts(TimeerScript_Velmora Timer, Slider FuelGauge);
 
-    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles)
+    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles, TimeerScript_Velmora timer)
     {
-        var gaugeObject = new GameObject("FuelGauge");
-        var gauge = gaugeObject.AddComponent<Slider>();
-        var timer = new GameObject("Timer").AddComponent<TimeerScript_Velmora>();
-        (timer.gamecond, timer.levelsMin, timer.timebar) = (outcome, LevelAllowances.Minutes(), gauge);
-        var refill = gaugeObject.AddComponent<FuelGaugeRefill>();
+        var gauge = timer.timebar;
+        (timer.gamecond, timer.levelsMin) = (outcome, LevelAllowances.Minutes());
+        var refill = gauge.gameObject.AddComponent<FuelGaugeRefill>();
         (refill.timer, refill.gauge) = (timer, gauge);
         outcome.timer = timer;
         for (int k = 0; k < vehicles.transform.childCount; k++)
