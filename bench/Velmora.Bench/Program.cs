@@ -1,16 +1,31 @@
 namespace Velmora.Bench;
 
-/// <summary>Prints the figures of every benchmark; run in Release.</summary>
+/// <summary>Prints the figures of every benchmark; run in Release, under xvfb-run for the window figures.</summary>
 public static class Program
 {
     public static int Main()
     {
-        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {LoadAverage()}");
         SimulationSpeedBenchmark.Run();
         WindowProcessBenchmark.Run();
         FrameCostBenchmark.Run();
         PhysicsStepBenchmark.Run();
         RouteQueryBenchmark.Run();
+        Console.WriteLine($"machine after the run: {LoadAverage()}");
         return 0;
+    }
+
+    /// <summary>Other work on the machine slows every figure; the load average says how much there was.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return $"load average {parts[0]} (1 min), {parts[1]} (5 min)";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "load average not known on this system";
+        }
     }
 }
