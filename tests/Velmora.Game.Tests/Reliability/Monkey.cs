@@ -6,7 +6,8 @@ namespace Velmora.Game.Tests.Reliability;
 /// <summary>
 /// Random, seeded play for a headless host: keys held and let go (every key but Escape, the back key that leads
 /// out of the game), pointer presses, drags and releases anywhere and on the buttons on screen, gamepad sticks,
-/// triggers and buttons, and tilt.
+/// triggers and buttons, and tilt. Like the back key, the main menu's "leave the game?" question is always
+/// answered with stay.
 /// </summary>
 internal sealed class Monkey
 {
@@ -36,6 +37,11 @@ internal sealed class Monkey
 
     private void ActOnce()
     {
+        if (LeaveQuestion() is { } stay)
+        {
+            stay.onClick.Invoke();
+            return;
+        }
         switch (_random.Next(12))
         {
             case 0 or 1:
@@ -88,6 +94,12 @@ internal sealed class Monkey
             _host.Input.PointerUp(_host.Engine.Input.mousePosition);
             _pointerDown = false;
         }
+    }
+
+    private Button? LeaveQuestion()
+    {
+        var dialog = _host.Engine.Objects.FirstOrDefault(go => go.name == "ExitDialog" && go.activeInHierarchy);
+        return dialog?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.gameObject.name == "NoButton");
     }
 
     private Vector2? AnyButtonCentre()
