@@ -33,6 +33,7 @@ internal sealed class WindowHost : IDisposable
     private SceneRenderer? _renderer;
     private FontSet? _fonts;
     private GuiPainter? _gui;
+    private InputScriptPlayer? _scriptPlayer;
     private InputScriptRecorder? _recorder;
     private bool _windowOpen;
     private bool _quitAfterFrame;
@@ -89,7 +90,18 @@ internal sealed class WindowHost : IDisposable
         {
             RunFrame();
         }
-        return 0;
+        return ScriptOutcome();
+    }
+
+    /// <summary>A script stopped short is a failed run (exit code 1), so unattended runs notice it.</summary>
+    private int ScriptOutcome()
+    {
+        if (_scriptPlayer?.Failure is not string failure)
+        {
+            return 0;
+        }
+        Console.Error.WriteLine($"The input script stopped early: {failure}.");
+        return 1;
     }
 
     private void OpenWindow()
@@ -115,7 +127,8 @@ internal sealed class WindowHost : IDisposable
         _loop.AddInputSource(new RaylibInputSource());
         if (_script is not null)
         {
-            _loop.AddInputSource(new InputScriptPlayer(_script) { ScreenshotHandler = _capture.Request });
+            _scriptPlayer = new InputScriptPlayer(_script) { ScreenshotHandler = _capture.Request };
+            _loop.AddInputSource(_scriptPlayer);
         }
         if (_options.RecordPath is not null)
         {

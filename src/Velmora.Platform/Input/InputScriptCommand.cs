@@ -19,6 +19,10 @@ public enum InputScriptCommand
 
     Tilt,
     Gamepad,
+
+    /// <summary>A pointer tap on the centre of the named on-screen control, wherever the layout put it.</summary>
+    Press,
+
     Screenshot,
     Quit,
 }

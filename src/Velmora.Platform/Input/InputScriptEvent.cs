@@ -20,6 +20,7 @@ public readonly record struct InputScriptEvent(float Time, InputScriptCommand Co
     /// <summary>The device tilt; y and z are NaN when only the sideways tilt is given (the others stay as they are).</summary>
     public Vector3 Tilt { get; init; }
     public GamepadState Gamepad { get; init; }
+    /// <summary>The screenshot's file, or the pressed control's name.</summary>
     public string? Path { get; init; }
 
     public override string ToString()
@@ -37,6 +38,7 @@ public readonly record struct InputScriptEvent(float Time, InputScriptCommand Co
             InputScriptCommand.Axis => $"{time} axis {Quote(Axis ?? "")} {(Value is float v ? Number(v) : "release")}",
             InputScriptCommand.Tilt => float.IsNaN(Tilt.Y) ? $"{time} tilt {Number(Tilt.X)}" : $"{time} tilt {Number(Tilt.X)} {Number(Tilt.Y)} {Number(Tilt.Z)}",
             InputScriptCommand.Gamepad => $"{time} pad {PadText()}",
+            InputScriptCommand.Press => $"{time} press {Quote(Path ?? "")}",
             InputScriptCommand.Screenshot => $"{time} screenshot {Quote(Path ?? "")}",
             InputScriptCommand.Quit => $"{time} quit",
             _ => throw new InvalidOperationException($"Unknown script command {Command}."),

@@ -7,7 +7,7 @@ namespace Velmora.Platform;
 /// <summary>Reads script lines: "&lt;seconds&gt; &lt;command&gt; &lt;arguments&gt;", '#' starting a comment, double quotes around words with spaces.</summary>
 internal static class InputScriptParser
 {
-    private const string Commands = "key, tap, pointer, scroll, axis, tilt, pad, screenshot or quit";
+    private const string Commands = "key, tap, pointer, scroll, axis, tilt, pad, press, screenshot or quit";
 
     public static List<InputScriptEvent> Parse(string text, string source)
     {
@@ -50,6 +50,7 @@ internal static class InputScriptParser
             "axis" => Axis(time, args),
             "tilt" => Tilt(time, args),
             "pad" => Pad(time, args),
+            "press" => new InputScriptEvent(time, InputScriptCommand.Press) { Path = Single(args, "press", "the name of an on-screen control") },
             "screenshot" => new InputScriptEvent(time, InputScriptCommand.Screenshot) { Path = Single(args, "screenshot", "a file name") },
             "quit" => NoArguments(time, args),
             _ => throw new LineProblem($"unknown command '{w[1]}'; expected {Commands}."),
