@@ -5,28 +5,20 @@ namespace Velmora.Game.Content.Icons;
 /// <summary>The controls of driving: pedals, steering, handbrake and the gear lever.</summary>
 internal static class DrivingIcons
 {
-    /// <summary>A tall, narrow pedal with ribbed rubber on its pad and the hinge below.</summary>
-    public static Icon Accelerator()
-    {
-        var icon = new Icon("accelerator").Add(Box(28, 4, 72, 84, 12), Box(40, 84, 60, 96, 4));
-        for (int rib = 0; rib < 5; rib++)
-        {
-            float y = 16 + rib * 13;
-            icon.Cut(Box(38, y, 62, y + 5, 2.5f));
-        }
-        return icon;
-    }
+    /// <summary>A tall, narrow pedal pad with ribbed rubber.</summary>
+    public static Icon Accelerator() => Ribbed(new Icon("accelerator").Add(Box(26, 4, 74, 96, 14)), 38, 62, 18, 6, 12);
 
-    /// <summary>A wide pedal pad with ribs across it on its stem.</summary>
-    public static Icon Brake()
+    /// <summary>A wide, short pedal pad with ribs across it.</summary>
+    public static Icon Brake() => Ribbed(new Icon("brake").Add(Box(6, 16, 94, 84, 16)), 20, 80, 31, 4, 12);
+
+    private static Icon Ribbed(Icon pad, float x0, float x1, float firstY, int ribs, float pitch)
     {
-        var icon = new Icon("brake").Add(Box(8, 14, 92, 70, 14), Box(42, 68, 58, 92, 4), Box(30, 88, 70, 96, 4));
-        for (int rib = 0; rib < 3; rib++)
+        for (int rib = 0; rib < ribs; rib++)
         {
-            float y = 26 + rib * 13;
-            icon.Cut(Box(22, y, 78, y + 5, 2.5f));
+            float y = firstY + rib * pitch;
+            pad.Cut(Box(x0, y, x1, y + 5, 2.5f));
         }
-        return icon;
+        return pad;
     }
 
     public static Icon SteerLeft() => new Icon("steer_left").Add(Polygon(7f, 18, 50, 78, 14, 78, 86));
