@@ -1,9 +1,6 @@
-using Raylib_cs;
 using Velmora.Desktop.Host;
 using Velmora.Desktop.Render;
 using Velmora.Platform;
-using Image = Velmora.Platform.Image;
-using Transform = Velmora.Platform.Transform;
 
 namespace Velmora.Desktop.UI;
 
@@ -90,8 +87,6 @@ internal sealed class CanvasPainter : ICanvasPainter
                 _images.Paint(image, frame, colour);
                 break;
             case Text text:
-                // Text goes through Raylib's own batch with the font's texture; what came before must be out first.
-                Rlgl.DrawRenderBatchActive();
                 _texts.Paint(text, frame, colour, _screenHeight);
                 break;
         }
