@@ -53,6 +53,11 @@ internal sealed class CanvasPainter : ICanvasPainter
         var go = node.gameObject;
         greyed |= go.GetComponent<Button>() is { enabled: true, interactable: false } || go.GetComponent<Slider>() is { enabled: true, interactable: false };
         var look = greyed ? _greyed : _plain;
+        if (go.GetComponent<RectTransform>() is null && go.GetComponent<Graphic>() is not null)
+        {
+            // Placed like a fresh rectangle, as hit tests place it; added before the walk over the components.
+            go.AddComponent<RectTransform>();
+        }
         foreach (var component in go.Components)
         {
             if (component is Graphic { isActiveAndEnabled: true } graphic)
