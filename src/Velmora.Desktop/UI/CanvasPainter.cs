@@ -7,7 +7,8 @@ namespace Velmora.Desktop.UI;
 /// <summary>
 /// Paints every active canvas over the 3D frame, lowest sorting order first, and within a canvas in hierarchy
 /// order (an object's images and labels, then its slider, then its children), each control at its own scale and
-/// turn. Controls under a button or slider that is not interactable are drawn greyed.
+/// turn. A rounded button face gets a darker lip below it, so it reads as pressable; controls under a button or
+/// slider that is not interactable are drawn greyed.
 /// </summary>
 internal sealed class CanvasPainter : ICanvasPainter
 {
@@ -62,7 +63,7 @@ internal sealed class CanvasPainter : ICanvasPainter
         {
             if (component is Graphic { isActiveAndEnabled: true } graphic)
             {
-                PaintGraphic(graphic, look);
+                PaintGraphic(graphic, look, raised: component.gameObject.GetComponent<Button>() is not null);
             }
         }
         if (go.GetComponent<Slider>() is { isActiveAndEnabled: true } slider)
@@ -78,7 +79,7 @@ internal sealed class CanvasPainter : ICanvasPainter
         }
     }
 
-    private void PaintGraphic(Graphic graphic, Func<Velmora.Platform.Color, Velmora.Platform.Color> look)
+    private void PaintGraphic(Graphic graphic, Func<Velmora.Platform.Color, Velmora.Platform.Color> look, bool raised)
     {
         var colour = look(graphic.color);
         if (colour.a <= 0f)
@@ -89,7 +90,7 @@ internal sealed class CanvasPainter : ICanvasPainter
         switch (graphic)
         {
             case Image image:
-                _images.Paint(image, frame, colour);
+                _images.Paint(image, frame, colour, raised);
                 break;
             case Text text:
                 _texts.Paint(text, frame, colour, _screenHeight);
