@@ -5,6 +5,7 @@ using Velmora.Game.Content.Levels;
 using Velmora.Game.Content.Traffic;
 using Velmora.Game.Gameplay;
 using Velmora.Game.State;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -35,6 +36,7 @@ public static class DayGameplayScene
         rig.Vehicles.gps = gps;
         var ui = GameplayHud.Build(city, rig, gps);
         GameplaySession.Build(outcome, rig.Camera, rig.Vehicles, ui.timeerScript!);
+        FpsOverlay.Add();
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)
