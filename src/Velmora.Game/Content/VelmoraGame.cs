@@ -15,6 +15,7 @@ public static class VelmoraGame
         // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
+        engine.Scenes.Add(new SceneDefinition(AdsPreview.Name, AdsPreview.Build));
         GameServices.Install(engine);
     }
 }
