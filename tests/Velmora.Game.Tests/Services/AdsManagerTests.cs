@@ -71,7 +71,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void The_banner_sits_at_the_top_centre_and_the_mrec_at_the_centre_left_each_show_reporting_one_impression()
+    public void An_adaptive_banner_spans_the_top_centre_and_the_mrec_at_the_centre_left_each_show_reporting_one_impression()
     {
         var host = ServiceScene.Start();
         host.RunSeconds(1f);
@@ -84,6 +84,7 @@ public class AdsManagerTests
         var banner = Frame("Banner ad");
         Assert.Equal(1080f, banner.yMax, 1f);
         Assert.Equal(960f, banner.center.X, 1f);
+        Assert.Equal(1920f, banner.width, 1f);
         var mrec = Frame("MREC ad");
         Assert.InRange(mrec.x, 0f, 40f);
         Assert.Equal(540f, mrec.center.Y, 1f);
