@@ -70,7 +70,7 @@ public sealed class LocalAdNetwork : IAdMediationService
         _random = new Random(Settings.GetInt(Keys.Seed, 1));
         HasUserConsent = Settings.GetBool(Keys.HasUserConsent, false);
         IsAgeRestrictedUser = Settings.GetBool(Keys.AgeRestrictedUser, false);
-        var configuration = new AdSdkConfiguration(ConsentState(), "ZZ");
+        var configuration = new AdSdkConfiguration(ConsentState());
         _hub.Post(() =>
         {
             IsInitialized = true;
