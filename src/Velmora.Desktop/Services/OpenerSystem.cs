@@ -1,7 +1,7 @@
 namespace Velmora.Desktop.Services;
 
 /// <summary>The kinds of system whose link handler differs.</summary>
-internal enum OpenerSystem
+public enum OpenerSystem
 {
     Unix,
     MacOS,

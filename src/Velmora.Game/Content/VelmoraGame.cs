@@ -23,6 +23,7 @@ public static class VelmoraGame
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
         engine.Scenes.Add(new SceneDefinition(UiPreviewScene.Name, UiPreviewScene.Build));
+        engine.Scenes.Add(new SceneDefinition(AdsPreview.Name, AdsPreview.Build));
         GameServices.Install(engine);
     }
 }

@@ -21,9 +21,7 @@ public sealed class AdsManager : Behaviour
         {
             if (Instance == null)
             {
-                var created = Instantiate(Resources.Load(ResourceName)!);
-                Debug.Log("instance created********");
-                DontDestroyOnLoad(created);
+                ServiceResources.InstantiateSurviving(ResourceName);
             }
             return Instance!;
         }
@@ -187,11 +185,23 @@ public sealed class AdsManager : Behaviour
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex + 1);
     }
 
-    public void RateUs() => Application.OpenURL(rateUsLink);
+    public void RateUs()
+    {
+        Logs("Opening the rating link.");
+        Application.OpenURL(rateUsLink);
+    }
 
-    public void MoreApps() => Application.OpenURL(moreAppsLink);
+    public void MoreApps()
+    {
+        Logs("Opening the more-games link.");
+        Application.OpenURL(moreAppsLink);
+    }
 
-    public void PrivacyPolicy() => Application.OpenURL(PrivacyPloicyURL);
+    public void PrivacyPolicy()
+    {
+        Logs("Opening the privacy policy.");
+        Application.OpenURL(PrivacyPloicyURL);
+    }
 
     public void Logs(string log)
     {

@@ -22,9 +22,7 @@ public sealed class InAppReviewManager : Behaviour
         {
             if (Instance == null)
             {
-                var created = Instantiate(Resources.Load(ResourceName)!);
-                Debug.Log("instance created********");
-                DontDestroyOnLoad(created);
+                ServiceResources.InstantiateSurviving(ResourceName);
             }
             return Instance!;
         }

@@ -4,11 +4,12 @@ namespace Velmora.Platform;
 public enum DependencyStatus
 {
     Available,
-    UnavailableDisabled,
-    UnavailableInvalid,
+
+    /// <summary>No analytics service is there at all.</summary>
     UnavailableMissing,
+
+    /// <summary>The service may not write where it keeps its data.</summary>
     UnavailablePermission,
-    UnavailableUpdating,
-    UnavailableUpdaterequired,
+
     UnavailableOther,
 }

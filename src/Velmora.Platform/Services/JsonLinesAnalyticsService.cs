@@ -56,7 +56,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     }
 
     /// <summary>One event as a single line of JSON.</summary>
-    public static string Line(string name, IReadOnlyList<AnalyticsParameter> parameters, DateTime utc)
+    private static string Line(string name, IReadOnlyList<AnalyticsParameter> parameters, DateTime utc)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))

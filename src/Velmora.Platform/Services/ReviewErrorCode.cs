@@ -5,5 +5,4 @@ public enum ReviewErrorCode
 {
     None,
     QuotaExceeded,
-    ServiceUnavailable,
 }

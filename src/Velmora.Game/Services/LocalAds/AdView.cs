@@ -26,6 +26,12 @@ public sealed class AdView
 
     public bool Visible => _overlay != null && _overlay.activeSelf;
 
+    /// <summary>An adaptive banner spans the screen's width.</summary>
+    public bool Adaptive { get; set; }
+
+    /// <summary>The colour around the ad; it takes effect with the next ad loaded.</summary>
+    public Color Background { get; set; } = Color.FromHex("#0d1626");
+
     /// <summary>A freshly loaded ad replaces the one on screen.</summary>
     public void Load(HouseAd ad, int artSeed)
     {
@@ -57,7 +63,7 @@ public sealed class AdView
         }
         if (_overlay == null)
         {
-            _overlay = AdViewArt.Build(Format, Position, _ad, new Random(_artSeed));
+            _overlay = AdViewArt.Build(Format, Position, _ad, new Random(_artSeed), Adaptive, Background);
         }
         _overlay.SetActive(true);
     }

@@ -6,7 +6,8 @@ namespace Velmora.Game.Services.LocalAds;
 
 /// <summary>
 /// Builds the on-screen view of a banner (a wide strip) or an MREC (a medium rectangle) holding a house ad, at its
-/// screen position, on a canvas above the game's interface.
+/// screen position, on a canvas above the game's interface. An adaptive banner spans the screen's width; its
+/// background colour shows around the ad.
 /// </summary>
 public static class AdViewArt
 {
@@ -15,15 +16,21 @@ public static class AdViewArt
     public static readonly Vector2 MRecSize = new(480f, 400f);
     private const float EdgeMargin = 24f;
 
-    public static GameObject Build(AdFormat format, AdViewPosition position, HouseAd ad, Random random)
+    public static GameObject Build(AdFormat format, AdViewPosition position, HouseAd ad, Random random, bool adaptive, Color background)
     {
         var canvas = Canvas(format == AdFormat.Banner ? "Banner ad" : "MREC ad", SortingOrder);
         var size = format == AdFormat.Banner ? BannerSize : MRecSize;
         var anchor = Anchor(position);
         var margin = format == AdFormat.Banner ? Vector2.Zero : new Vector2(EdgeMargin, EdgeMargin);
         var frame = Place(canvas.transform, "Frame", anchor, size, Inward(anchor, margin));
-        Panel(frame, Color.FromHex("#0d1626"), catchesPointer: true);
-        var inner = Fill(frame.transform, "Art", new Vector2(0.006f, 0.03f), new Vector2(0.994f, 0.97f));
+        if (adaptive && format == AdFormat.Banner)
+        {
+            frame.anchorMin = new Vector2(0f, anchor.Y);
+            frame.anchorMax = new Vector2(1f, anchor.Y);
+            frame.sizeDelta = new Vector2(0f, size.Y);
+        }
+        Panel(frame, background, catchesPointer: true);
+        var inner = Place(frame.transform, "Art", new Vector2(0.5f, 0.5f), size - new Vector2(8f, 8f));
         if (format == AdFormat.Banner)
         {
             Banner(inner, ad, random);

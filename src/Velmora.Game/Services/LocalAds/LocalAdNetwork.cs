@@ -70,7 +70,7 @@ public sealed class LocalAdNetwork : IAdMediationService
         _random = new Random(Settings.GetInt(Keys.Seed, 1));
         HasUserConsent = Settings.GetBool(Keys.HasUserConsent, false);
         IsAgeRestrictedUser = Settings.GetBool(Keys.AgeRestrictedUser, false);
-        var configuration = new AdSdkConfiguration(ConsentState(), "ZZ");
+        var configuration = new AdSdkConfiguration(ConsentState());
         _hub.Post(() =>
         {
             IsInitialized = true;
@@ -97,14 +97,21 @@ public sealed class LocalAdNetwork : IAdMediationService
 
     public void CreateBanner(string adUnitId, AdViewPosition position) => CreateView(AdFormat.Banner, adUnitId, position);
 
+    /// <summary>"adaptive_banner" = "true" spans the banner across the screen; other parameters mean nothing here.</summary>
     public void SetBannerExtraParameter(string adUnitId, string key, string value)
     {
-        // The house banner is adaptive already; other parameters mean nothing to this network.
+        if (key == "adaptive_banner" && _views.TryGetValue((AdFormat.Banner, adUnitId), out var view))
+        {
+            view.Adaptive = value == "true";
+        }
     }
 
     public void SetBannerBackgroundColor(string adUnitId, Color colour)
     {
-        // The house banner fills its whole frame, so no background shows around it.
+        if (_views.TryGetValue((AdFormat.Banner, adUnitId), out var view))
+        {
+            view.Background = colour;
+        }
     }
 
     public void ShowBanner(string adUnitId) => SetViewShown(AdFormat.Banner, adUnitId, true);

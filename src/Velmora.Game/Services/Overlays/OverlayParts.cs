@@ -26,9 +26,7 @@ public static class OverlayParts
     /// <summary>A rectangle of the given size, its pivot on the anchor point, moved by the offset (canvas units).</summary>
     public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rect = go.AddComponent<RectTransform>();
+        var rect = NewRect(parent, name);
         rect.anchorMin = anchor;
         rect.anchorMax = anchor;
         rect.pivot = anchor;
@@ -40,13 +38,18 @@ public static class OverlayParts
     /// <summary>A rectangle filling the fraction (min..max) of its parent.</summary>
     public static RectTransform Fill(Transform parent, string name, Vector2 min, Vector2 max)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rect = go.AddComponent<RectTransform>();
+        var rect = NewRect(parent, name);
         rect.anchorMin = min;
         rect.anchorMax = max;
         rect.sizeDelta = Vector2.Zero;
         return rect;
+    }
+
+    private static RectTransform NewRect(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go.AddComponent<RectTransform>();
     }
 
     public static Image Panel(RectTransform rect, Color colour, bool catchesPointer = false)
