@@ -4,6 +4,7 @@ using Velmora.Game.Content.Hud;
 using Velmora.Game.Content.Levels;
 using Velmora.Game.Gameplay;
 using Velmora.Game.State;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -32,6 +33,7 @@ public static class DayGameplayScene
         levels.gps = gps;
         rig.Vehicles.gps = gps;
         GameplayHud.Build(city, rig, gps);
+        FpsOverlay.Add();
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)

@@ -1,3 +1,4 @@
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -13,5 +14,6 @@ public static class VelmoraGame
         // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
+        engine.Scenes.Add(new SceneDefinition(UiPreviewScene.Name, UiPreviewScene.Build));
     }
 }
