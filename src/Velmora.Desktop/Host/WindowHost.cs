@@ -77,6 +77,7 @@ internal sealed class WindowHost : IDisposable
         _fonts = new FontSet();
         _gui = new GuiPainter(_fonts);
         IconTextures.PaintAll(_renderer.Sprites);
+        AddCanvasPainter(new RawImagePainter(_renderer.RenderTargets));
         AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites));
         _audio = RaylibAudioBackend.Open();
         _engine.Audio = _audio;

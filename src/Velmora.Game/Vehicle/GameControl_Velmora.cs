@@ -305,7 +305,10 @@ public sealed class GameControl_Velmora : Behaviour
         if (!isSeatbeltRewarded)
         {
             SetShown(seatbeltRewardtext, true);
-            PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + SeatbeltReward);
+            int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + SeatbeltReward;
+            PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, balance);
+            // The counter shows the bonus at once rather than at the next stop.
+            UIManager_Velmora.instance?.UpdateCashText(balance);
             isSeatbeltRewarded = true;
             SoundManager_Velmora.Instance?.SeatBeltSound();
             SetShown(seatBeltButtonBackImage, false);
