@@ -411,29 +411,25 @@ public sealed class GameControl_Velmora : Behaviour
         }
     }
 
-    /// <summary>In real time, so the highlight keeps blinking in the pause dialog.</summary>
-    private IEnumerator EngineButtonStartBlinkCoroutine()
+    /// <summary>In real time, so the highlight keeps blinking in the pause dialog; each cycle first checks the engine.</summary>
+    private IEnumerator EngineButtonStartBlinkCoroutine() => Blink(engineButtonBackImage, realTime: true, () => !isEngineStarted);
+
+    /// <summary>In game time, so the highlight holds still while paused.</summary>
+    private IEnumerator SeatbeltButtonBlinking() => Blink(seatBeltButtonBackImage, realTime: false, () => true);
+
+    private static IEnumerator Blink(GameObject? highlight, bool realTime, Func<bool> anotherCycle)
     {
-        while (!isEngineStarted)
+        while (anotherCycle())
         {
-            SetShown(engineButtonBackImage, true);
-            yield return new WaitForSecondsRealtime(BlinkHalfPeriod);
-            SetShown(engineButtonBackImage, false);
-            yield return new WaitForSecondsRealtime(BlinkHalfPeriod);
+            SetShown(highlight, true);
+            yield return Wait(BlinkHalfPeriod, realTime);
+            SetShown(highlight, false);
+            yield return Wait(BlinkHalfPeriod, realTime);
         }
     }
 
-    /// <summary>In game time, so the highlight holds still while paused.</summary>
-    private IEnumerator SeatbeltButtonBlinking()
-    {
-        while (true)
-        {
-            SetShown(seatBeltButtonBackImage, true);
-            yield return new WaitForSeconds(BlinkHalfPeriod);
-            SetShown(seatBeltButtonBackImage, false);
-            yield return new WaitForSeconds(BlinkHalfPeriod);
-        }
-    }
+    private static object Wait(float seconds, bool realTime) =>
+        realTime ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
 
     private void StartIndicator(GameObject? temp, GameObject? signalbtn) => StartCoroutine(Signalactivated(temp, signalbtn));
 
