@@ -91,9 +91,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A map looks straight down from high above: distance fog would grey it out and cull it, so it has none.</summary>
     private void RenderView(RenderingSystem rendering, Camera camera, int width, int height, LitShader plain, LitShader instanced)
     {
         var settings = rendering.Settings;
+        bool fog = settings.fog;
+        settings.fog = fog && !camera.orthographic;
+        try
+        {
+            RenderViewWithSettings(rendering, settings, camera, plain, instanced);
+        }
+        finally
+        {
+            settings.fog = fog;
+        }
+    }
+
+    private void RenderViewWithSettings(RenderingSystem rendering, RenderSettings settings, Camera camera, LitShader plain, LitShader instanced)
+    {
         Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
         var view = new ViewVolume(camera, settings);
         _queue.Begin(_frame);

@@ -20,15 +20,23 @@ public sealed class MapManager_Velmora : Behaviour
     public GPSSystem gpsSystemRef = null!;
     public GameObject vehicleManager = null!;
 
+    /// <summary>The full map is framed round the bus too, so the way to the next stop fills it.</summary>
     protected override void Awake()
     {
-        var miniMap = transform.GetChild(0).gameObject.GetComponent<MiniMap_Velmora>();
+        if (vehicleManager.transform.childCount == 0)
+        {
+            return;
+        }
         int stored = PlayerPrefs.GetInt("vehicle");
         // A stored bus beyond this scene's buses is the first bus, as the vehicle manager decides.
-        int index = stored >= 0 && stored < vehicleManager.transform.childCount ? stored : 0;
-        if (miniMap != null && vehicleManager.transform.childCount > 0)
+        var bus = vehicleManager.transform.GetChild(stored >= 0 && stored < vehicleManager.transform.childCount ? stored : 0);
+        foreach (var view in new[] { transform.GetChild(0).gameObject, mapCamera })
         {
-            miniMap.target = vehicleManager.transform.GetChild(index);
+            var follower = view.GetComponent<MiniMap_Velmora>();
+            if (follower != null)
+            {
+                follower.target = bus;
+            }
         }
     }
 

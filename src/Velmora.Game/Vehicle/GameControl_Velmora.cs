@@ -305,7 +305,10 @@ public sealed class GameControl_Velmora : Behaviour
         if (!isSeatbeltRewarded)
         {
             SetShown(seatbeltRewardtext, true);
-            PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + SeatbeltReward);
+            int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + SeatbeltReward;
+            PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, balance);
+            // The counter shows the bonus at once rather than at the next stop.
+            UIManager_Velmora.instance?.UpdateCashText(balance);
             isSeatbeltRewarded = true;
             SoundManager_Velmora.Instance?.SeatBeltSound();
             SetShown(seatBeltButtonBackImage, false);
@@ -408,29 +411,25 @@ public sealed class GameControl_Velmora : Behaviour
         }
     }
 
-    /// <summary>In real time, so the highlight keeps blinking in the pause dialog.</summary>
-    private IEnumerator EngineButtonStartBlinkCoroutine()
+    /// <summary>In real time, so the highlight keeps blinking in the pause dialog; each cycle first checks the engine.</summary>
+    private IEnumerator EngineButtonStartBlinkCoroutine() => Blink(engineButtonBackImage, realTime: true, () => !isEngineStarted);
+
+    /// <summary>In game time, so the highlight holds still while paused.</summary>
+    private IEnumerator SeatbeltButtonBlinking() => Blink(seatBeltButtonBackImage, realTime: false, () => true);
+
+    private static IEnumerator Blink(GameObject? highlight, bool realTime, Func<bool> anotherCycle)
     {
-        while (!isEngineStarted)
+        while (anotherCycle())
         {
-            SetShown(engineButtonBackImage, true);
-            yield return new WaitForSecondsRealtime(BlinkHalfPeriod);
-            SetShown(engineButtonBackImage, false);
-            yield return new WaitForSecondsRealtime(BlinkHalfPeriod);
+            SetShown(highlight, true);
+            yield return Wait(BlinkHalfPeriod, realTime);
+            SetShown(highlight, false);
+            yield return Wait(BlinkHalfPeriod, realTime);
         }
     }
 
-    /// <summary>In game time, so the highlight holds still while paused.</summary>
-    private IEnumerator SeatbeltButtonBlinking()
-    {
-        while (true)
-        {
-            SetShown(seatBeltButtonBackImage, true);
-            yield return new WaitForSeconds(BlinkHalfPeriod);
-            SetShown(seatBeltButtonBackImage, false);
-            yield return new WaitForSeconds(BlinkHalfPeriod);
-        }
-    }
+    private static object Wait(float seconds, bool realTime) =>
+        realTime ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
 
     private void StartIndicator(GameObject? temp, GameObject? signalbtn) => StartCoroutine(Signalactivated(temp, signalbtn));
 

@@ -89,7 +89,7 @@ public sealed class AnalyticsManagerTests : IDisposable
 
     [Theory]
     [InlineData(SceneNames.Startup)]
-    [InlineData(MainMenuStandIn.SceneName)]
+    [InlineData(SceneNames.MainMenu)]
     [InlineData(DayGameplayScene.Name)]
     public void The_back_key_quits_from_every_scene_with_the_preferences_on_disk(string scene)
     {

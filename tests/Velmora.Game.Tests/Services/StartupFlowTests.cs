@@ -14,7 +14,7 @@ public class StartupFlowTests
         Assert.Equal(SceneNames.Startup, SceneManager.GetActiveScene().name);
 
         host.RunSeconds(0.2f);
-        Assert.Equal(MainMenuStandIn.SceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
         Assert.NotNull(AnalyticsManager.Instance);
         Assert.NotNull(AdsManager.instance.GetComponent<AdEventRelay>());
         Assert.Equal(0, PlayerPrefs.GetInt(AdsManager.ConsentKey, -1));
@@ -26,10 +26,10 @@ public class StartupFlowTests
     {
         ProcessState.Reset();
         var host = new HeadlessHost(VelmoraGame.Install);
-        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(MainMenuStandIn.SceneName, null, null, null));
+        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(SceneNames.MainMenu, null, null, null));
         host.RunSeconds(3f);
 
-        Assert.Equal(MainMenuStandIn.SceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
         Assert.NotNull(AnalyticsManager.Instance);
         Assert.DoesNotContain("instance created********", host.Log.Lines);
     }

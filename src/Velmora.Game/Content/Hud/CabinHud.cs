@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game.Vehicle;
+using Velmora.Game.UI;
 using Velmora.Platform;
 using static Velmora.Game.Content.Hud.HudKit;
 
@@ -47,7 +48,7 @@ public static class CabinHud
         var hint = Rect(panel, "EngineHint", TopRight, new Vector2(-190f, -235f), new Vector2(360f, 110f));
         var arrow = Icon(hint, "Arrow", "arrow_up", new Vector2(1f, 0.5f), Vector2.Zero, 90f);
         arrow.transform.localEulerAngles = new Vector3(0f, 0f, -90f);
-        Label(hint, "Text", "Start the engine", ButtonSize, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(270f, 110f), bold: true);
+        Label(hint, "Text", "Start the engine", UiTheme.ButtonSize, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(270f, 110f), bold: true);
         control.arrowPointingEngine = hint;
     }
 
@@ -56,7 +57,7 @@ public static class CabinHud
     {
         var blocker = Fill(controlsPanel, "BlockerForControls");
         Cover(blocker, "SteeringCover", BottomLeft, new Vector2(20f, 20f), new Vector2(480f, 400f));
-        Cover(blocker, "PedalCover", BottomRight, new Vector2(-170f, 20f), new Vector2(560f, 280f));
+        Cover(blocker, "PedalCover", BottomRight, new Vector2(-170f, 20f), new Vector2(400f, 400f));
         control.blockerForControls = blocker;
     }
 
@@ -69,9 +70,9 @@ public static class CabinHud
 
     private static void Music(GameObject controlsPanel, GameControl_Velmora control)
     {
-        var music = IconButton(controlsPanel, "MusicButton", null, TopRight, new Vector2(ColumnX, -710f), ButtonSide, _ => control.MusicOnOff());
-        control.musicOnImage = Icon(music, "On", "music_on", Centre, Vector2.Zero, ButtonSide * 0.62f);
-        control.musicOffImage = Icon(music, "Off", "music_off", Centre, Vector2.Zero, ButtonSide * 0.62f);
+        var music = IconButton(controlsPanel, "MusicButton", "music_on", TopRight, new Vector2(ColumnX, -710f), ButtonSide, _ => control.MusicOnOff());
+        control.musicOnImage = music.transform.GetChild(0).gameObject;
+        control.musicOffImage = Icon(music, "Off", "music_off", Centre, Vector2.Zero, ButtonSide * 0.58f);
         control.musicOffImage.SetActive(false);
     }
 
@@ -79,7 +80,7 @@ public static class CabinHud
     {
         var reward = Panel(panel, "SeatbeltReward", TopCentre, new Vector2(0f, -160f), new Vector2(620f, 90f));
         Icon(reward, "Coin", "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 60f);
-        Label(reward, "Text", "Seatbelt fastened  +200", ButtonSize, TextAnchor.MiddleCenter, bold: true);
+        Label(reward, "Text", "Seatbelt fastened  +200", UiTheme.ButtonSize, TextAnchor.MiddleCenter, bold: true);
         reward.SetActive(false);
         control.seatbeltRewardtext = reward;
     }

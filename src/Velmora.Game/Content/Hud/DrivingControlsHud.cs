@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Game.Cameras;
 using Velmora.Game.Gameplay;
 using Velmora.Game.Vehicle;
+using Velmora.Game.UI;
 using Velmora.Platform;
 using static Velmora.Game.Content.Hud.HudKit;
 
@@ -62,7 +63,7 @@ public static class DrivingControlsHud
         var tiltBrake = Pedal(panel, "TiltBrake", "brake", BottomLeft, new Vector2(60f, 40f), new Vector2(170f));
         OnPress(tiltBrake, _ => control.ReverseButtonPressed(), _ => control.ReverseButtonReleased());
         var hint = Icon(tiltBrake, "TiltHint", "tilt", new Vector2(1f, 0.5f), new Vector2(160f, 0f), 120f);
-        Label(hint, "TiltText", "Tilt: Q / E", SmallSize, BottomCentre, new Vector2(0f, -40f), new Vector2(240f, 40f));
+        Label(hint, "TiltText", "Tilt: Q / E", UiTheme.SmallSize, BottomCentre, new Vector2(0f, -40f), new Vector2(240f, 40f));
         tiltBrake.SetActive(false);
         control.tiltBrake = tiltBrake;
     }
@@ -77,17 +78,18 @@ public static class DrivingControlsHud
         control.Brake = brake;
     }
 
-    /// <summary>Gear selector (manual) and handbrake (automatic) share a place; the control shows one on start.</summary>
+    /// <summary>Gear selector (manual) and handbrake (automatic) share a place over the brake; the control shows one on start.</summary>
     private static void Gears(GameObject panel, GameControl_Velmora control)
     {
-        var place = new Vector2(-560f, 40f);
-        var handbrake = IconButton(panel, "Handbrake", "handbrake", BottomRight, place, 150f, null);
+        var place = new Vector2(-370f, 250f);
+        var handbrake = IconButton(panel, "Handbrake", "handbrake", BottomRight, place, 130f, null);
         OnPress(handbrake, _ => control.BreakButtonPressed(), _ => control.BreakButtonReleased());
         control.handBreak = handbrake;
 
-        var gearBox = IconButton(panel, "GearBox", null, BottomRight, place, 150f, _ => control.GearPress());
-        control.gearDrive = Icon(gearBox, "Drive", "gear_d", Centre, Vector2.Zero, 100f);
-        control.gearReverse = Icon(gearBox, "Reverse", "gear_r", Centre, Vector2.Zero, 100f);
+        // The round button's own icon is the drive sign; the reverse sign lies over it, shown in reverse.
+        var gearBox = IconButton(panel, "GearBox", "gear_d", BottomRight, place, 130f, _ => control.GearPress());
+        control.gearDrive = gearBox.transform.GetChild(0).gameObject;
+        control.gearReverse = Icon(gearBox, "Reverse", "gear_r", Centre, Vector2.Zero, 130f * 0.58f);
         control.gearReverse.SetActive(false);
         control.gearBox = gearBox;
     }
@@ -103,31 +105,28 @@ public static class DrivingControlsHud
     private static void Speedometer(GameObject panel, UIManager_Velmora ui)
     {
         var speedo = Rect(panel, "SpeedoMeter", BottomCentre, new Vector2(0f, 30f), new Vector2(250f));
-        Paint(speedo, PanelColour, catchesPointer: false);
-        var dial = Fill(speedo, "Dial");
-        var filler = Paint(dial, Accent, catchesPointer: false);
+        Paint(speedo, UiTheme.Panel, "circle", catchesPointer: false);
+        Paint(Fill(speedo, "Track"), UiTheme.Track, "ring", catchesPointer: false);
+        var filler = Paint(Fill(speedo, "Dial"), UiTheme.Accent, "ring", catchesPointer: false);
         (filler.type, filler.fillMethod, filler.fillOrigin, filler.fillAmount) = (ImageType.Filled, FillMethod.Radial360, 0, 0f);
-        var inner = Rect(speedo, "Face", Centre, Vector2.Zero, new Vector2(200f));
-        Paint(inner, Color.FromHex("#16233a"), catchesPointer: false);
-        ui.speedoMeter_Speed = Label(inner, "Speed", "0.0", 64, TextAnchor.MiddleCenter, bold: true);
+        ui.speedoMeter_Speed = Label(speedo, "Speed", "0.0", 64, TextAnchor.MiddleCenter, bold: true);
         ui.speedoMeterFiller = filler;
         ui.SpeedoMeterUI = speedo;
     }
 
     private static void Indicators(GameObject panel, GameControl_Velmora control, UIManager_Velmora ui)
     {
-        ui.leftSignalActiveBtn = Indicator(panel, "LeftIndicator", "indicator_left", new Vector2(-250f, 60f), 110f, control.leftSignal);
-        ui.rightSignalActiveBtn = Indicator(panel, "RightIndicator", "indicator_right", new Vector2(250f, 60f), 110f, control.rightSignal);
-        ui.parkingSignalActiveBtn = Indicator(panel, "HazardButton", "hazard", new Vector2(0f, 300f), 90f, control.ParkingSignal);
+        ui.leftSignalActiveBtn = Indicator(panel, "LeftIndicator", "indicator_left", BottomCentre, new Vector2(-190f, 60f), 110f, control.leftSignal);
+        ui.rightSignalActiveBtn = Indicator(panel, "RightIndicator", "indicator_right", BottomCentre, new Vector2(190f, 60f), 110f, control.rightSignal);
+        ui.parkingSignalActiveBtn = Indicator(panel, "HazardButton", "hazard", TopRight, new Vector2(-40f, -820f), 100f, control.ParkingSignal);
     }
 
     /// <summary>The button and its lit state, an amber copy over it that blinks with the lamps.</summary>
-    private static GameObject Indicator(GameObject panel, string name, string sprite, Vector2 offset, float size, Action<GameObject> onClick)
+    private static GameObject Indicator(GameObject panel, string name, string sprite, Vector2 anchor, Vector2 offset, float size, Action<GameObject> onClick)
     {
-        var button = IconButton(panel, name, sprite, BottomCentre, offset, size, onClick);
-        var lit = Rect(button, "Lit", Centre, Vector2.Zero, new Vector2(size));
-        Paint(lit, Accent, catchesPointer: false);
-        Icon(lit, "Icon", sprite, Centre, Vector2.Zero, size * 0.62f);
+        var button = IconButton(panel, name, sprite, anchor, offset, size, onClick);
+        var lit = Icon(button, "Lit", "circle", Centre, Vector2.Zero, size, UiTheme.Accent);
+        Icon(lit, "Icon", sprite, Centre, Vector2.Zero, size * 0.58f, UiTheme.TextOnAccent);
         lit.SetActive(false);
         return lit;
     }

@@ -1,24 +1,19 @@
 using System.Numerics;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.Hud;
 
 /// <summary>
-/// Builds interface elements in canvas units of the 1920×1080 reference: rectangles anchored to a point of their
-/// parent, panels, icons, labels and buttons in the game's colours.
+/// The shared interface builders in the form the gameplay interface uses them: elements anchored to a point of
+/// their parent by object, icon and caption buttons that hand themselves to their handler, pointer down and up
+/// bindings, and dialogs on a dimmed backdrop.
 /// </summary>
 public static class HudKit
 {
-    public static readonly Color PanelColour = Color.FromHex("#16233a", 0.85f);
-    public static readonly Color Accent = Color.FromHex("#ffb400");
-    public static readonly Color Confirm = Color.FromHex("#2fbf5b");
-    public static readonly Color Danger = Color.FromHex("#e0453a");
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Highlight = Color.FromHex("#ffb400", 0.75f);
-
-    public const int TitleSize = 60;
-    public const int ButtonSize = 40;
-    public const int SmallSize = 28;
+    public static readonly Color Highlight = UiTheme.Accent.WithAlpha(0.8f);
+    public static readonly Color ButtonFace = Color.FromHex("#24385a");
 
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
@@ -26,38 +21,20 @@ public static class HudKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Centre = UiFactory.Centre;
 
-    public static GameObject Canvas(string name, int sortingOrder)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return go;
-    }
+    public static GameObject Canvas(string name, int sortingOrder) => UiFactory.Canvas(name, sortingOrder).gameObject;
 
     /// <summary>A rectangle of the given size whose pivot sits on the anchor point, moved by the offset.</summary>
-    public static GameObject Rect(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.pivot = anchor;
-        rect.anchoredPosition = offset;
-        rect.sizeDelta = size;
-        return go;
-    }
+    public static GameObject Rect(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        UiFactory.Rect(parent.transform, name, anchor, offset, size).gameObject;
 
     /// <summary>A rectangle filling its parent.</summary>
     public static GameObject Fill(GameObject parent, string name)
     {
-        var go = Rect(parent, name, Centre, Vector2.Zero, Vector2.Zero);
-        var rect = go.GetComponent<RectTransform>()!;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        return go;
+        var rect = UiFactory.Rect(parent.transform, name, Centre, Vector2.Zero, Vector2.Zero);
+        (rect.anchorMin, rect.anchorMax) = (Vector2.Zero, Vector2.One);
+        return rect.gameObject;
     }
 
     public static Image Paint(GameObject go, Color colour, string? sprite = null, bool catchesPointer = true)
@@ -65,81 +42,58 @@ public static class HudKit
         var image = go.AddComponent<Image>();
         image.color = colour;
         image.sprite = sprite is null ? null : new Sprite(sprite);
+        image.preserveAspect = sprite is not null;
+        image.cornerRadius = sprite is null ? UiTheme.CornerRadius : 0f;
         image.raycastTarget = catchesPointer;
         return image;
     }
 
-    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var go = Rect(parent, name, anchor, offset, size);
-        Paint(go, PanelColour);
-        return go;
-    }
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        UiFactory.Panel(parent.transform, name, anchor, offset, size).gameObject;
 
-    public static GameObject Icon(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 offset, float size)
-    {
-        var go = Rect(parent, name, anchor, offset, new Vector2(size));
-        Paint(go, Color.white, sprite, catchesPointer: false);
-        return go;
-    }
+    public static GameObject Icon(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 offset, float size, Color? colour = null) =>
+        UiFactory.Icon(parent.transform, name, sprite, anchor, offset, size, colour).gameObject;
 
+    /// <summary>A label filling its parent.</summary>
     public static Text Label(GameObject parent, string name, string text, int size, TextAnchor alignment, bool bold = false)
     {
-        var go = Fill(parent, name);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = alignment;
-        label.bold = bold;
+        var label = Fill(parent, name).AddComponent<Text>();
+        (label.text, label.fontSize, label.alignment, label.bold, label.color) = (text, size, alignment, bold, UiTheme.Text);
         label.raycastTarget = false;
         return label;
     }
 
-    public static Text Label(GameObject parent, string name, string text, int size, Vector2 anchor, Vector2 offset, Vector2 box, bool bold = false)
+    public static Text Label(GameObject parent, string name, string text, int size, Vector2 anchor, Vector2 offset, Vector2 box, bool bold = false) =>
+        UiFactory.Label(parent.transform, name, text, size, TextAnchor.MiddleCenter, anchor, offset, box, bold);
+
+    /// <summary>A round button showing an icon, clicked through <paramref name="onClick"/> with itself; it shrinks about its centre.</summary>
+    public static GameObject IconButton(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 offset, float size, Action<GameObject>? onClick, Color? face = null)
     {
-        var holder = Rect(parent, name, anchor, offset, box);
-        var label = holder.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.bold = bold;
-        label.raycastTarget = false;
-        return label;
+        var button = UiFactory.RoundButton(parent.transform, name, sprite, anchor, offset, size, face);
+        Bind(button, onClick);
+        return button.gameObject;
     }
 
-    /// <summary>A round or rounded button showing an icon, clicked through <paramref name="onClick"/> with itself.</summary>
-    public static GameObject IconButton(GameObject parent, string name, string? sprite, Vector2 anchor, Vector2 offset, float size, Action<GameObject>? onClick, Color? back = null)
+    /// <summary>A wide rounded button with a caption, and an icon before it when given.</summary>
+    public static GameObject TextButton(GameObject parent, string name, string caption, Color face, Vector2 anchor, Vector2 offset, Vector2 size, Action<GameObject>? onClick, string? sprite = null)
     {
-        var go = Rect(parent, name, anchor, offset, new Vector2(size));
-        Paint(go, back ?? PanelColour);
+        var button = UiFactory.Button(parent.transform, name, caption, face, anchor, offset, size);
         if (sprite is not null)
         {
-            Icon(go, "Icon", sprite, Centre, Vector2.Zero, size * 0.62f);
+            var tint = face == UiTheme.Accent ? UiTheme.TextOnAccent : UiTheme.Text;
+            Icon(button.gameObject, "Icon", sprite, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.22f, 0f), size.Y * 0.56f, tint);
         }
-        var button = go.AddComponent<Button>();
-        if (onClick is not null)
-        {
-            button.onClick.AddListener(() => onClick(go));
-        }
-        return go;
+        Bind(button, onClick);
+        return button.gameObject;
     }
 
-    /// <summary>A wide button with a caption, and an icon before it when given.</summary>
-    public static GameObject TextButton(GameObject parent, string name, string caption, Color back, Vector2 anchor, Vector2 offset, Vector2 size, Action<GameObject>? onClick, string? sprite = null)
+    private static void Bind(Button button, Action<GameObject>? onClick)
     {
-        var go = Rect(parent, name, anchor, offset, size);
-        Paint(go, back);
-        if (sprite is not null)
-        {
-            Icon(go, "Icon", sprite, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.2f, 0f), size.Y * 0.6f);
-        }
-        Label(go, "Caption", caption, ButtonSize, TextAnchor.MiddleCenter, bold: true);
-        var button = go.AddComponent<Button>();
         if (onClick is not null)
         {
+            var go = button.gameObject;
             button.onClick.AddListener(() => onClick(go));
         }
-        return go;
     }
 
     /// <summary>Pointer down and up on the element, with the element itself: pedals, arrows, the horn.</summary>
@@ -161,9 +115,9 @@ public static class HudKit
     public static (GameObject Dialog, GameObject Panel) Dialog(GameObject canvas, string name, Vector2 size, string title)
     {
         var dialog = Fill(canvas, name);
-        Paint(dialog, Backdrop);
+        Paint(dialog, Backdrop).cornerRadius = 0f;
         var panel = Panel(dialog, "Panel", Centre, Vector2.Zero, size);
-        Label(panel, "Title", title, TitleSize, TopCentre, new Vector2(0f, -30f), new Vector2(size.X - 60f, 80f), bold: true);
+        Label(panel, "Title", title, UiTheme.TitleSize, TopCentre, new Vector2(0f, -30f), new Vector2(size.X - 60f, 80f), bold: true);
         dialog.SetActive(false);
         return (dialog, panel);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Game.Cameras;
 using Velmora.Game.Content.City;
+using Velmora.Game.UI;
 using Velmora.Platform;
 using static Velmora.Game.Content.Hud.HudKit;
 
@@ -14,8 +15,12 @@ namespace Velmora.Game.Content.Hud;
 public static class MapHud
 {
     private const int MiniMapPixels = 320;
+    private const float FrameSide = 340f;
+    private const float Border = 12f;
     private const float MiniMapMetres = 110f;
-    private const float MapHeight = 600f;
+    private const float MapHeight = 400f;
+    private const float MapMetres = 420f;
+    private const float IconSize = 24f;
     private const float IconHeight = 20f;
     private static readonly Color PumpGreen = Color.FromHex("#2fbf5b");
     private static readonly Color GroundColour = Color.FromHex("#3b4048");
@@ -59,32 +64,45 @@ public static class MapHud
         return camera;
     }
 
-    /// <summary>A framed square showing the minimap texture; pressing it opens the full map.</summary>
+    /// <summary>
+    /// A framed square showing the minimap texture; pressing it opens the full map. Under the gameplay canvas, so
+    /// the dialogs cover it; the frame is a border because the picture is painted before the canvases.
+    /// </summary>
     private static GameObject MiniMapCanvas(RenderTexture texture)
     {
-        var canvas = Canvas("MiniMapCanvas", 1);
-        var frame = Panel(canvas, "MiniMapFrame", TopLeft, new Vector2(30f, -30f), new Vector2(340f));
-        var picture = Rect(frame, "MiniMap", Centre, Vector2.Zero, new Vector2(310f));
-        var image = picture.AddComponent<RawImage>();
-        image.texture = texture;
-        image.raycastTarget = false;
+        var canvas = Canvas("MiniMapCanvas", -1);
+        var frame = Rect(canvas, "MiniMapFrame", TopLeft, new Vector2(30f, -30f), new Vector2(FrameSide));
+        var picture = Rect(frame, "MiniMap", Centre, Vector2.Zero, new Vector2(FrameSide - 2f * Border));
+        picture.AddComponent<RawImage>().texture = texture;
+        foreach (var (anchor, size) in BorderBars)
+        {
+            Paint(Rect(frame, "Border", anchor, Vector2.Zero, size), UiTheme.Panel, catchesPointer: false).cornerRadius = 0f;
+        }
         return canvas;
     }
+
+    private static (Vector2 Anchor, Vector2 Size)[] BorderBars =>
+    [
+        (TopLeft, new Vector2(FrameSide, Border)),
+        (BottomLeft, new Vector2(FrameSide, Border)),
+        (BottomLeft, new Vector2(Border, FrameSide)),
+        (BottomRight, new Vector2(Border, FrameSide)),
+    ];
 
     private static void MapButton(GameObject miniMapCanvas, MapManager_Velmora map)
     {
         var frame = miniMapCanvas.transform.GetChild(0).gameObject;
         frame.AddComponent<Button>().onClick.AddListener(map.zoom);
-        IconButton(frame, "MapButton", "map", BottomRight, new Vector2(-12f, 12f), 80f, _ => map.zoom(), Accent);
+        IconButton(frame, "MapButton", "map", BottomRight, new Vector2(-12f, 12f), 80f, _ => map.zoom(), UiTheme.Accent);
     }
 
-    /// <summary>Over the middle of the city, high enough to take it all in, above the sky of the main camera.</summary>
+    /// <summary>Round the bus, wide enough for several blocks each way, and over every other camera.</summary>
     private static GameObject MapCamera()
     {
         var go = new GameObject("MapCamera");
-        var camera = TopDown(go, 760f);
+        var camera = TopDown(go, MapMetres);
         camera.depth = 10f;
-        go.transform.position = new Vector3(0f, MapHeight, 20f);
+        go.AddComponent<MiniMap_Velmora>().height = MapHeight;
         go.SetActive(false);
         return go;
     }
@@ -92,10 +110,10 @@ public static class MapHud
     private static void MapCanvas(MapManager_Velmora map)
     {
         var canvas = Canvas("MapCanvas", 2);
-        map.CancelBtn = IconButton(canvas, "MapCancel", "close", TopRight, new Vector2(-40f, -40f), 110f, _ => map.Cancle(), Danger);
+        map.CancelBtn = IconButton(canvas, "MapCancel", "close", TopRight, new Vector2(-40f, -40f), 110f, _ => map.Cancle(), UiTheme.Danger);
         map.CancelBtn.SetActive(false);
         var hint = Panel(canvas, "MapHint", BottomCentre, new Vector2(0f, 40f), new Vector2(1300f, 100f));
-        Label(hint, "Text", "Follow the green line: red stops pick up, blue stops drop off, green pumps refuel", SmallSize, TextAnchor.MiddleCenter);
+        Label(hint, "Text", "Follow the green line: red stops pick up, blue stops drop off, green pumps refuel", UiTheme.SmallSize, TextAnchor.MiddleCenter);
         hint.SetActive(false);
         map.mapHint = hint;
     }
@@ -104,7 +122,7 @@ public static class MapHud
     {
         foreach (var bay in city.FuelBays)
         {
-            var icon = FlatIcon(null, "PumpMapIcon", "pump", PumpGreen, 16f);
+            var icon = FlatIcon(null, "PumpMapIcon", "pump", PumpGreen, IconSize);
             icon.transform.position = bay.Pose.Position + new Vector3(0f, IconHeight, 0f);
         }
     }
@@ -114,7 +132,7 @@ public static class MapHud
     {
         for (int i = 0; i < vehicles.transform.childCount; i++)
         {
-            var icon = FlatIcon(vehicles.transform.GetChild(i), "BusMapIcon", "arrow_up", Accent, 14f);
+            var icon = FlatIcon(vehicles.transform.GetChild(i), "BusMapIcon", "arrow_up", UiTheme.Accent, IconSize);
             icon.transform.localPosition = new Vector3(0f, IconHeight + 2f, 0f);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Game.Gameplay;
 using Velmora.Game.Vehicle;
+using Velmora.Game.UI;
 using Velmora.Platform;
 using static Velmora.Game.Content.Hud.HudKit;
 
@@ -29,13 +30,13 @@ public static class OutcomeDialogs
         for (int i = 0; i < 3; i++)
         {
             var star = Icon(panel, "Star" + i, "star", TopCentre, new Vector2((i - 1) * 130f, -120f - (i == 1 ? 0f : 20f)), i == 1 ? 120f : 96f);
-            star.GetComponent<Image>()!.color = Accent;
+            star.GetComponent<Image>()!.color = UiTheme.Accent;
         }
         ui.fuelPercentageText = Figure(panel, "Fuel", "fuel", "Fuel left", "%", new Vector2(0f, 30f));
         ui.totalCashText = Figure(panel, "Reward", "coin", "Reward", "", new Vector2(0f, -70f));
-        TextButton(panel, "HomeButton", "Menu", Danger, BottomCentre, new Vector2(-340f, 40f), ButtonBox, control.MainMenuClicked, "home");
-        TextButton(panel, "RestartLevelButton", "Replay", PanelColour, BottomCentre, new Vector2(0f, 40f), ButtonBox, control.RestartButtonLevelComp, "restart");
-        ui.nextButtonLevelComplete = TextButton(panel, "NextLevelButton", "Next", Confirm, BottomCentre, new Vector2(340f, 40f), ButtonBox, control.NextLevelButtonClicked, "next");
+        TextButton(panel, "HomeButton", "Menu", UiTheme.Danger, BottomCentre, new Vector2(-340f, 40f), ButtonBox, control.MainMenuClicked, "home");
+        TextButton(panel, "RestartLevelButton", "Replay", ButtonFace, BottomCentre, new Vector2(0f, 40f), ButtonBox, control.RestartButtonLevelComp, "restart");
+        ui.nextButtonLevelComplete = TextButton(panel, "NextLevelButton", "Next", UiTheme.Confirm, BottomCentre, new Vector2(340f, 40f), ButtonBox, control.NextLevelButtonClicked, "next");
         ui.levelCompleteDialoge = dialog;
         return VideoOffer(panel, "DoubleRewardVideo", "2x reward", null);
     }
@@ -45,7 +46,7 @@ public static class OutcomeDialogs
     {
         var row = Rect(panel, name, Centre, offset, new Vector2(640f, 90f));
         Icon(row, "Icon", sprite, new Vector2(0f, 0.5f), Vector2.Zero, 70f);
-        var label = Label(row, "Caption", caption, ButtonSize, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(260f, 80f));
+        var label = Label(row, "Caption", caption, UiTheme.ButtonSize, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(260f, 80f));
         label.alignment = TextAnchor.MiddleLeft;
         Label(row, "Unit", unit, 56, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(60f, 80f), bold: true);
         var number = Label(row, "Number", "0", 56, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(220f, 80f), bold: true);
@@ -58,8 +59,8 @@ public static class OutcomeDialogs
     {
         var (dialog, panel) = Dialog(canvas, "LevelFailedDialog", new Vector2(1000f, 640f), "Level failed");
         var buttons = Rect(panel, "Buttons", BottomCentre, new Vector2(0f, 40f), new Vector2(700f, 100f));
-        TextButton(buttons, "FailHomeButton", "Menu", Danger, BottomLeft, Vector2.Zero, ButtonBox, control.MainMenuClicked, "home");
-        TextButton(buttons, "FailRestartButton", "Restart", Confirm, BottomRight, Vector2.Zero, ButtonBox, control.RestartButtonClicked, "restart");
+        TextButton(buttons, "FailHomeButton", "Menu", UiTheme.Danger, BottomLeft, Vector2.Zero, ButtonBox, control.MainMenuClicked, "home");
+        TextButton(buttons, "FailRestartButton", "Restart", UiTheme.Confirm, BottomRight, Vector2.Zero, ButtonBox, control.RestartButtonClicked, "restart");
         Reason(panel, "FailurePanel", "close", "The bus came to grief: no passenger or bus survives the water or a crash.");
         Reason(panel, "TimeUpPanel", "fuel", "Time is up: the tank ran dry before the last stop.");
         ui.levelFailDialoge = dialog;
@@ -69,17 +70,17 @@ public static class OutcomeDialogs
     private static void Reason(GameObject panel, string name, string sprite, string text)
     {
         var reason = Rect(panel, name, Centre, new Vector2(0f, 30f), new Vector2(880f, 220f));
-        Icon(reason, "Icon", sprite, TopCentre, Vector2.Zero, 100f).GetComponent<Image>()!.color = Danger;
-        Label(reason, "Text", text, ButtonSize, BottomCentre, Vector2.Zero, new Vector2(880f, 110f));
+        Icon(reason, "Icon", sprite, TopCentre, Vector2.Zero, 100f).GetComponent<Image>()!.color = UiTheme.Danger;
+        Label(reason, "Text", text, UiTheme.ButtonSize, BottomCentre, Vector2.Zero, new Vector2(880f, 110f));
         reason.SetActive(false);
     }
 
     private static GameObject LowFuel(GameObject canvas, TimeerScript_Velmora timer)
     {
         var (dialog, panel) = Dialog(canvas, "FuelShortDialog", new Vector2(900f, 560f), "Low fuel");
-        Icon(panel, "Pump", "pump", Centre, new Vector2(0f, 60f), 130f).GetComponent<Image>()!.color = Accent;
-        Label(panel, "Text", "Refuel at a green pump before the tank runs dry.", ButtonSize, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f));
-        IconButton(panel, "FuelCloseButton", "close", TopRight, new Vector2(-24f, -24f), 80f, null, Danger);
+        Icon(panel, "Pump", "pump", Centre, new Vector2(0f, 60f), 130f).GetComponent<Image>()!.color = UiTheme.Accent;
+        Label(panel, "Text", "Refuel at a green pump before the tank runs dry.", UiTheme.ButtonSize, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f));
+        IconButton(panel, "FuelCloseButton", "close", TopRight, new Vector2(-24f, -24f), 80f, null, UiTheme.Danger);
         timer.FuelShortDialoge = dialog;
         return VideoOffer(panel, "RefuelVideo", "Refuel", null);
     }
@@ -87,7 +88,7 @@ public static class OutcomeDialogs
     /// <summary>A rewarded-video button, hidden unless a video is ready when the level starts.</summary>
     private static GameObject VideoOffer(GameObject panel, string name, string caption, Action<GameObject>? onClick)
     {
-        var offer = TextButton(panel, name, caption, Accent, TopRight, new Vector2(-30f, -30f), new Vector2(260f, 90f), onClick, "video");
+        var offer = TextButton(panel, name, caption, UiTheme.Accent, TopRight, new Vector2(-30f, -30f), new Vector2(260f, 90f), onClick, "video");
         offer.SetActive(false);
         return offer;
     }

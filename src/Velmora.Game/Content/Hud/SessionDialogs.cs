@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Game.Gameplay;
 using Velmora.Game.Vehicle;
+using Velmora.Game.UI;
 using Velmora.Platform;
 using static Velmora.Game.Content.Hud.HudKit;
 
@@ -29,8 +30,8 @@ public static class SessionDialogs
     private static void Objective(GameObject canvas, UIManager_Velmora ui, GameControl_Velmora control)
     {
         var (dialog, panel) = Dialog(canvas, "ObjectiveDialog", new Vector2(1000f, 560f), "Objective");
-        ui.objectDialogeText = Label(panel, "Text", "", ButtonSize, Centre, new Vector2(0f, 20f), new Vector2(880f, 260f));
-        TextButton(panel, "ObjectiveOk", "OK", Confirm, BottomCentre, new Vector2(0f, 40f), new Vector2(320f, 100f), _ => control.objectiveok(), "check");
+        ui.objectDialogeText = Label(panel, "Text", "", UiTheme.ButtonSize, Centre, new Vector2(0f, 20f), new Vector2(880f, 260f));
+        TextButton(panel, "ObjectiveOk", "OK", UiTheme.Confirm, BottomCentre, new Vector2(0f, 40f), new Vector2(320f, 100f), _ => control.objectiveok(), "check");
         ui.ObjectiveDialoge = dialog;
         control.ObjectiveDialoge = dialog;
     }
@@ -39,7 +40,7 @@ public static class SessionDialogs
     {
         var (dialog, panel) = Dialog(canvas, "HowToPlayDialog", new Vector2(1300f, 640f), "Choose your controls");
         SchemeButtons(panel, control, new Vector2(0f, 10f), 300f, marks: null);
-        Label(panel, "Keys", "Keyboard: arrows or WASD drive and steer, Space handbrake, Q / E tilt, I engine", SmallSize,
+        Label(panel, "Keys", "Keyboard: arrows or WASD drive and steer, Space handbrake, Q / E tilt, I engine", UiTheme.SmallSize,
             BottomCentre, new Vector2(0f, 40f), new Vector2(1200f, 60f));
         ui.HowToPlayDialoge = dialog;
     }
@@ -55,7 +56,7 @@ public static class SessionDialogs
             var button = IconButton(panel, name, sprite, Centre, offset, size, handlers[i], Color.FromHex("#24385a"));
             // The release comes before the click, so the size returns after the handler has pressed it.
             button.GetComponent<Button>()!.onClick.AddListener(() => control.ButtonReleased(button));
-            Label(button, "Caption", caption, SmallSize, BottomCentre, new Vector2(0f, -50f), new Vector2(size + 40f, 44f), bold: true);
+            Label(button, "Caption", caption, UiTheme.SmallSize, BottomCentre, new Vector2(0f, -50f), new Vector2(size + 40f, 44f), bold: true);
             if (marks is not null)
             {
                 marks[i] = Icon(button, "Chosen", "check", TopRight, new Vector2(10f, 10f), 56f);
@@ -71,10 +72,10 @@ public static class SessionDialogs
         SchemeButtons(panel, control, new Vector2(0f, 110f), 190f, marks);
         control.selectedControllsInPausePanel = marks;
         var size = new Vector2(300f, 100f);
-        TextButton(panel, "ResumeButton", "Resume", Accent, BottomCentre, new Vector2(0f, 170f), new Vector2(420f, 110f), control.ResumeButtonClicked, "play");
-        TextButton(panel, "RestartButton", "Restart", PanelColour, BottomCentre, new Vector2(-170f, 40f), size, control.RestartButtonClicked, "restart");
-        TextButton(panel, "MainMenuButton", "Menu", Danger, BottomCentre, new Vector2(170f, 40f), size, control.MainMenuClicked, "home");
-        var video = IconButton(panel, "PauseVideo", "video", TopRight, new Vector2(-30f, -30f), 90f, ui.WatchVideo, Accent);
+        TextButton(panel, "ResumeButton", "Resume", UiTheme.Accent, BottomCentre, new Vector2(0f, 170f), new Vector2(420f, 110f), control.ResumeButtonClicked, "play");
+        TextButton(panel, "RestartButton", "Restart", ButtonFace, BottomCentre, new Vector2(-170f, 40f), size, control.RestartButtonClicked, "restart");
+        TextButton(panel, "MainMenuButton", "Menu", UiTheme.Danger, BottomCentre, new Vector2(170f, 40f), size, control.MainMenuClicked, "home");
+        var video = IconButton(panel, "PauseVideo", "video", TopRight, new Vector2(-30f, -30f), 90f, ui.WatchVideo, UiTheme.Accent);
         video.SetActive(false);
         ui.watchVideoButtons = ui.watchVideoButtons.Append(video).ToArray();
         ui.pauseDialoge = dialog;
@@ -85,7 +86,7 @@ public static class SessionDialogs
     {
         var (dialog, panel) = Dialog(canvas, "AdDialog", new Vector2(700f, 520f), "Advertisement in");
         ui.adDialogeText = Label(panel, "Digit", "3", 160, Centre, new Vector2(0f, 10f), new Vector2(300f, 200f), bold: true);
-        TextButton(panel, "SkipButton", "Skip", PanelColour, BottomCentre, new Vector2(0f, 40f), new Vector2(260f, 90f), _ => ui.OnSkipButtonClicked(), "next");
+        TextButton(panel, "SkipButton", "Skip", ButtonFace, BottomCentre, new Vector2(0f, 40f), new Vector2(260f, 90f), _ => ui.OnSkipButtonClicked(), "next");
         ui.adDialoge = dialog;
     }
 
@@ -93,7 +94,7 @@ public static class SessionDialogs
     {
         var cover = Fill(canvas, "LoadingAd");
         Paint(cover, new Color(0f, 0f, 0f, 0.75f));
-        Label(cover, "Text", "Loading advertisement...", TitleSize, TextAnchor.MiddleCenter, bold: true);
+        Label(cover, "Text", "Loading advertisement...", UiTheme.TitleSize, TextAnchor.MiddleCenter, bold: true);
         cover.SetActive(false);
         ui.loadingAd = cover;
     }
