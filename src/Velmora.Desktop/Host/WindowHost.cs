@@ -3,6 +3,7 @@ using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Options;
 using Velmora.Desktop.Render;
+using Velmora.Desktop.UI;
 using Velmora.Game.Content;
 using Velmora.Platform;
 
@@ -75,6 +76,8 @@ internal sealed class WindowHost : IDisposable
         _renderer = new SceneRenderer { QualityOverride = _options.QualityLevel };
         _fonts = new FontSet();
         _gui = new GuiPainter(_fonts);
+        IconTextures.PaintAll(_renderer.Sprites);
+        AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites));
         _audio = RaylibAudioBackend.Open();
         _engine.Audio = _audio;
         AddInputSources();

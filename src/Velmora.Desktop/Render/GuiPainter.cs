@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.UI;
 using Velmora.Platform;
 
 namespace Velmora.Desktop.Render;
@@ -51,19 +52,12 @@ internal sealed class GuiPainter
 
     private void PaintLabel(GuiCommand command)
     {
-        var font = _fonts.For(command.Bold);
         float size = Math.Max(1, command.FontSize);
-        float spacing = size * 0.01f;
+        var font = _fonts.For(command.Bold, size);
         Raylib.SetTextLineSpacing((int)MathF.Round(size * 0.25f));
-        var extent = Raylib.MeasureTextEx(font, command.Text, size, spacing);
+        var extent = TextDrawing.Measure(font, command.Text, size);
         var position = Align(command.Rect, extent, command.Alignment);
-        if (command.Shadow)
-        {
-            float offset = MathF.Max(1f, MathF.Round(size / 18f));
-            var shadow = new Velmora.Platform.Color(0f, 0f, 0f, 0.45f * command.Color.a);
-            Raylib.DrawTextEx(font, command.Text, position + new Vector2(offset, offset), size, spacing, RaylibSpace.ToRaylib(shadow));
-        }
-        Raylib.DrawTextEx(font, command.Text, position, size, spacing, RaylibSpace.ToRaylib(command.Color));
+        TextDrawing.Line(font, command.Text, position, size, 0f, command.Color, command.Shadow);
     }
 
     /// <summary>The text's top-left corner for an alignment inside the rectangle, on whole pixels.</summary>

@@ -1,5 +1,6 @@
 using Velmora.Game.Content.Menus;
 using Velmora.Game.Services;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -21,6 +22,7 @@ public static class VelmoraGame
         // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
+        engine.Scenes.Add(new SceneDefinition(UiPreviewScene.Name, UiPreviewScene.Build));
 
         engine.Resources.Add(new Prefab(AdsManager.ResourceName, () => new GameObject(AdsManager.ResourceName, typeof(AdsManager))));
     }

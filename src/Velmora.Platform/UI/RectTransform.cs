@@ -5,7 +5,8 @@ namespace Velmora.Platform;
 /// <summary>
 /// Where an interface element sits inside its parent's rectangle: anchors and pivot as fractions, position and size
 /// in canvas units (1920×1080 reference). It sits beside the object's Transform, whose local scale (the pressed look)
-/// and rotation the painter applies about the pivot; the Transform's position plays no part in the layout.
+/// and turn about the screen's normal (the steering wheel) apply about the pivot, to drawing and hit tests alike;
+/// the Transform's position plays no part in the layout.
 /// The parent rectangle is the nearest ancestor with a RectTransform, or the canvas.
 /// </summary>
 public sealed class RectTransform : Component
@@ -30,6 +31,9 @@ public sealed class RectTransform : Component
 
     /// <summary>Pixels per canvas unit on each axis: the canvas scale times the transforms' scales.</summary>
     public Vector2 GetScreenScale() => ComputeFrame().Scale;
+
+    /// <summary>Whether a screen point (pixels, y up) lies on this rectangle as drawn: scaled and turned.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => ComputeFrame().Contains(screenPoint);
 
     /// <summary>The four corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Vector3[] corners)
@@ -61,8 +65,17 @@ public sealed class RectTransform : Component
         Vector2 size = anchorSpan + sizeDelta;
         Vector2 pivotInParent = anchorLow + anchorSpan * pivot + anchoredPosition;
         var local = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
-        var scale = new Vector2(transform.localScale.X, transform.localScale.Y);
-        return new RectFrame(local, parent.ToScreen(pivotInParent), parent.Scale * scale);
+        var own = Matrix3x2.CreateScale(transform.localScale.X, transform.localScale.Y)
+            * Matrix3x2.CreateRotation(TurnOnScreen(transform.localRotation))
+            * Matrix3x2.CreateTranslation(pivotInParent);
+        return new RectFrame(local, own * parent.ToScreenMatrix);
+    }
+
+    /// <summary>The turn about the screen's normal, counter-clockwise in radians: where the rotation takes the x axis.</summary>
+    private static float TurnOnScreen(Quaternion rotation)
+    {
+        Vector3 x = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(x.Y, x.X);
     }
 
     private RectFrame ParentFrame()

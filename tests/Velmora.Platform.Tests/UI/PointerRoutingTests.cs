@@ -87,7 +87,7 @@ public class PointerRoutingTests
         {
             act(host.Input);
             host.RunFrames(1);
-            overUi.Add(EventSystem.IsPointerOverGameObject());
+            overUi.Add(EventSystem.current.IsPointerOverGameObject());
         }
         Step(i => i.PointerMove(new Vector2(100, 100)));
         Step(i => i.PointerDown(new Vector2(600, 400)));

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Velmora.Game.Content.Icons;
+using Velmora.Platform;
+
+namespace Velmora.Game.UI;
+
+/// <summary>
+/// A development scene: every icon with its name, and the interface's controls in their states (buttons, a disabled
+/// and a pressed one, a slider, gauges, labels in the three sizes), to judge the look at any window size.
+/// </summary>
+public static class UiPreviewScene
+{
+    public const string Name = "UiPreview";
+
+    private const int Columns = 11;
+    private const float Tile = 118f;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 2f, 0f);
+        camera.transform.LookAt(new Vector3(0f, 12f, 40f));
+        var canvas = UiFactory.Canvas("PreviewCanvas");
+        IconGrid(canvas);
+        Dialog(canvas);
+        Gauges(canvas);
+        CabinColumn(canvas);
+        UiFactory.Label(canvas, "Caption", "Interface preview", UiTheme.SmallSize, TextAnchor.LowerLeft, BottomLeft, new Vector2(40f, 16f), new Vector2(600f, 40f));
+    }
+
+    private static void IconGrid(Canvas canvas)
+    {
+        var names = IconLibrary.All().Select(i => i.Name).ToArray();
+        int rows = (names.Length + Columns - 1) / Columns;
+        var grid = UiFactory.Panel(canvas, "Icons", TopLeft, new Vector2(32f, -32f), new Vector2(Columns * Tile + 24f, rows * Tile + 24f));
+        for (int i = 0; i < names.Length; i++)
+        {
+            var at = new Vector2(12f + (i % Columns) * Tile, -12f - (i / Columns) * Tile);
+            var cell = UiFactory.Rect(grid, names[i], TopLeft, at, new Vector2(Tile, Tile));
+            UiFactory.Icon(cell, "Icon", names[i], new Vector2(0.5f, 1f), new Vector2(0f, -10f), 72f);
+            UiFactory.Label(cell, "Name", names[i], 17, TextAnchor.LowerCenter, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(Tile, 26f));
+        }
+    }
+
+    private static void Dialog(Canvas canvas)
+    {
+        var dialog = UiFactory.Panel(canvas, "Dialog", BottomLeft, new Vector2(32f, 64f), new Vector2(820f, 400f));
+        UiFactory.Label(dialog, "Title", "Level Complete", UiTheme.TitleSize, TextAnchor.UpperCenter, TopLeft, new Vector2(0f, -24f), new Vector2(820f, 80f), bold: true);
+        UiFactory.Label(dialog, "Body", "Drive the passengers to the drop-off stop before the time runs out. Fuel left pays 15 each percent.",
+            UiTheme.SmallSize, TextAnchor.UpperCenter, TopLeft, new Vector2(60f, -110f), new Vector2(700f, 90f));
+        UiFactory.Button(dialog, "Next", "Next", UiTheme.Accent, BottomLeft, new Vector2(40f, 120f), new Vector2(230f, 84f));
+        UiFactory.Button(dialog, "Retry", "Retry", UiTheme.Confirm, BottomLeft, new Vector2(295f, 120f), new Vector2(230f, 84f));
+        UiFactory.Button(dialog, "Quit", "Quit", UiTheme.Danger, BottomLeft, new Vector2(550f, 120f), new Vector2(230f, 84f));
+        var locked = UiFactory.Button(dialog, "Locked", "Locked", UiTheme.Accent, BottomLeft, new Vector2(40f, 24f), new Vector2(360f, 76f));
+        locked.interactable = false;
+        var pressed = UiFactory.Button(dialog, "Pressed", "Pressed", UiTheme.Confirm, BottomLeft, new Vector2(420f, 24f), new Vector2(360f, 76f));
+        pressed.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+    }
+
+    private static void Gauges(Canvas canvas)
+    {
+        var panel = UiFactory.Panel(canvas, "Gauges", BottomLeft, new Vector2(880f, 64f), new Vector2(560f, 400f));
+        var dial = UiFactory.Icon(panel, "Dial", "ring", TopLeft, new Vector2(30f, -30f), 220f, UiTheme.Track);
+        var needle = UiFactory.Icon(panel, "DialFill", "ring", TopLeft, new Vector2(30f, -30f), 220f, UiTheme.Accent);
+        (needle.type, needle.fillMethod, needle.fillOrigin, needle.fillAmount) = (ImageType.Filled, FillMethod.Radial360, 0, 0.62f);
+        UiFactory.Label(dial, "Speed", "62.4", 64, TextAnchor.MiddleCenter, UiFactory.Centre, Vector2.Zero, new Vector2(220f, 100f), bold: true);
+
+        UiFactory.Icon(panel, "Coin", "coin", TopLeft, new Vector2(290f, -40f), 56f, UiTheme.Accent);
+        UiFactory.Label(panel, "Cash", "12,500", 44, TextAnchor.MiddleLeft, TopLeft, new Vector2(360f, -40f), new Vector2(200f, 56f), bold: true);
+        UiFactory.Icon(panel, "Fuel", "fuel", TopLeft, new Vector2(290f, -120f), 56f);
+        UiFactory.Panel(panel, "FuelTrack", TopLeft, new Vector2(360f, -134f), new Vector2(170f, 28f), UiTheme.Track, 14f);
+        var fuel = UiFactory.Panel(panel, "FuelBar", TopLeft, new Vector2(360f, -134f), new Vector2(170f, 28f), UiTheme.Confirm, 14f);
+        (fuel.type, fuel.fillMethod, fuel.fillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0.6f);
+
+        var sliderFace = UiFactory.Rect(panel, "Volume", BottomLeft, new Vector2(40f, 40f), new Vector2(480f, 56f));
+        sliderFace.gameObject.AddComponent<Image>().color = Color.clear;
+        sliderFace.gameObject.AddComponent<Slider>().value = 0.7f;
+        UiFactory.Label(panel, "VolumeLabel", "Music volume", UiTheme.SmallSize, TextAnchor.LowerLeft, BottomLeft, new Vector2(40f, 104f), new Vector2(400f, 40f));
+        var wheel = UiFactory.Icon(panel, "Wheel", "steering_wheel", BottomRight, new Vector2(-30f, 150f), 120f);
+        wheel.transform.localEulerAngles = new Vector3(0f, 0f, -30f);
+    }
+
+    private static void CabinColumn(Canvas canvas)
+    {
+        string[] buttons = { "engine", "seatbelt", "horn", "hazard", "camera", "map", "pause" };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var button = UiFactory.RoundButton(canvas, buttons[i], buttons[i], TopRight, new Vector2(-40f, -40f - i * 128f), 112f);
+            if (i == 1)
+            {
+                button.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+            }
+        }
+        UiFactory.Icon(canvas, "Accelerator", "accelerator", BottomRight, new Vector2(-200f, 40f), 220f);
+        UiFactory.Icon(canvas, "Brake", "brake", BottomRight, new Vector2(-360f, 40f), 170f);
+        UiFactory.Icon(canvas, "SteerLeft", "steer_left", BottomRight, new Vector2(-360f, 240f), 120f, UiTheme.Accent);
+    }
+}
