@@ -36,7 +36,7 @@ public sealed class Podium_CameraController_Velmora : Behaviour
         {
             canControl = false;
         }
-        if (EventSystem.IsPointerOverGameObject())
+        if (EventSystem.current.IsPointerOverGameObject())
         {
             canControl = false;
             return;
