@@ -1,5 +1,4 @@
 using Velmora.Game.Menus;
-using Velmora.Game.Services;
 using Velmora.Game.State;
 using Velmora.Platform;
 
@@ -26,8 +25,7 @@ public static class DevelopmentStart
         engine.MakeCurrent();
         engine.Construct(() =>
         {
-            StartupObjects.Create();
-            StartupObjects.CreateAdsManager().gameObject.AddComponent<StayInScene>();
+            StartupObjects.Create(movesOn: false);
             return 0;
         });
         if (options.Mode is not null)
@@ -53,16 +51,6 @@ public static class DevelopmentStart
         ModeSelection_Velmora.FreeMoode = mode == GameUtils.FREE_MODE;
         ModeSelection_Velmora.CareerMoode = mode == GameUtils.CAREER_MODE;
         ModeSelection_Velmora.ParkingMode = mode == GameUtils.PARKING_MODE;
-    }
-
-    /// <summary>Cancels the advertising manager's start-up move, right after its start has scheduled it.</summary>
-    private sealed class StayInScene : Behaviour
-    {
-        protected override void Start()
-        {
-            GetComponent<AdsManager>()!.CancelInvoke(nameof(AdsManager.LoadNextScene));
-            Destroy(this);
-        }
     }
 
     /// <summary>The mode identifier for a command-line mode word, or null for an unknown word.</summary>

@@ -7,13 +7,12 @@ namespace Velmora.Game.Content;
 /// <summary>The objects that live for the whole run, placed in the start-up scene (or by the development start).</summary>
 public static class StartupObjects
 {
-    public static void Create()
+    /// <summary>With <paramref name="movesOn"/> false (the development start) the ads manager does not move the scene on.</summary>
+    public static void Create(bool movesOn = true)
     {
         GraphicsQuality.ApplyStored();
         new GameObject("GameManager").AddComponent<GameManager_Velmora>();
         Sounds.SoundManagerFactory.Create();
+        new GameObject(AdsManager.ResourceName).AddComponent<AdsManager>().movesToNextScene = movesOn;
     }
-
-    /// <summary>The start-up scene's advertising manager, which also moves the game on to the main menu.</summary>
-    public static AdsManager CreateAdsManager() => new GameObject(AdsManager.ResourceName).AddComponent<AdsManager>();
 }

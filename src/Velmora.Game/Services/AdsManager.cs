@@ -18,6 +18,9 @@ public sealed class AdsManager : Behaviour
     public string moreAppsLink = "";
     public string PrivacyPloicyURL = "";
 
+    /// <summary>Off for the development start, which opens its scene directly and must stay there.</summary>
+    internal bool movesToNextScene = true;
+
     static AdsManager() => ProcessState.Register(() => Instance = null);
 
     /// <summary>The manager, made from its resource when none exists yet.</summary>
@@ -45,7 +48,13 @@ public sealed class AdsManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void Start() => Invoke(nameof(LoadNextScene), sceneLoadDelayTime);
+    protected override void Start()
+    {
+        if (movesToNextScene)
+        {
+            Invoke(nameof(LoadNextScene), sceneLoadDelayTime);
+        }
+    }
 
     public void LoadNextScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex + 1);
 

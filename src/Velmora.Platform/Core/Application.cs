@@ -13,17 +13,6 @@ public static class Application
 
     public static bool isEditor => false;
 
-    /// <summary>Hands a link to the host's opener; without one it is logged and not opened.</summary>
-    public static void OpenURL(string url)
-    {
-        var engine = Engine.Require();
-        if (engine.LinkOpener is { } open)
-        {
-            open(url);
-        }
-        else
-        {
-            Debug.Log($"No link opener: {url}");
-        }
-    }
+    /// <summary>Opens a link with the system's link handler; this host has none yet, so the link is only logged.</summary>
+    public static void OpenURL(string url) => Debug.LogWarning($"The link '{url}' was not opened: this host has no link handler.");
 }

@@ -56,9 +56,6 @@ public sealed partial class Engine
     public ImmediateGui Gui { get; } = new();
     public Screen Screen { get; } = new();
 
-    /// <summary>Opens a web link with the system's handler; a host without one leaves links unopened.</summary>
-    public Action<string>? LinkOpener { get; set; }
-
     /// <summary>The generator behind the game's random choices; hosts reseed it for repeatable runs.</summary>
     public System.Random Random { get; private set; } = new();
 
