@@ -24,8 +24,18 @@ internal sealed class ImagePainter
         _mesh = mesh;
     }
 
-    public void Paint(Image image, RectFrame frame, Velmora.Platform.Color colour)
+    /// <summary>How far below a button's face its darker lip shows, in canvas units: the face looks raised.</summary>
+    private const float LipDepth = 6f;
+
+    public void Paint(Image image, RectFrame frame, Velmora.Platform.Color colour, bool raised)
     {
+        // Only an opaque face hides its lip; a faded (disabled) one lies flat.
+        if (raised && colour.a >= 0.99f && image.sprite is null && image.cornerRadius > 0f && image.type == ImageType.Simple)
+        {
+            var lip = new Velmora.Platform.Color(colour.r * 0.62f, colour.g * 0.62f, colour.b * 0.62f, colour.a);
+            Rect r = frame.Local;
+            Panel(frame, r with { y = r.y - LipDepth }, image.cornerRadius, lip);
+        }
         if (image.sprite is Sprite sprite && Picture(sprite, out var picture))
         {
             _mesh.Use(frame.ToScreenMatrix, picture, colour);

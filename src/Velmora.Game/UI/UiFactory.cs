@@ -63,6 +63,7 @@ public static class UiFactory
         var face = Panel(parent, name, anchor, position, size, colour, Math.Min(UiTheme.CornerRadius * 1.5f, size.Y * 0.5f));
         var label = Label(face, "Text", caption, UiTheme.ButtonSize, TextAnchor.MiddleCenter, Centre, Vector2.Zero, size, bold: true);
         label.color = colour == UiTheme.Accent ? UiTheme.TextOnAccent : UiTheme.Text;
+        PivotAtCentre(face.rectTransform);
         return face.gameObject.AddComponent<Button>();
     }
 
@@ -72,6 +73,17 @@ public static class UiFactory
         var disc = Icon(parent, name, "circle", anchor, position, size, face ?? UiTheme.Panel);
         disc.raycastTarget = true;
         Icon(disc, "Icon", sprite, Centre, Vector2.Zero, size * 0.58f);
+        PivotAtCentre(disc.rectTransform);
         return disc.gameObject.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// Moves the pivot to the middle without moving the element, so the pressed look (scale 0.8) and turns happen
+    /// about its centre.
+    /// </summary>
+    public static void PivotAtCentre(RectTransform rect)
+    {
+        rect.anchoredPosition += (Centre - rect.pivot) * rect.sizeDelta;
+        rect.pivot = Centre;
     }
 }

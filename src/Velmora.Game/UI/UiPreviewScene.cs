@@ -50,22 +50,22 @@ public static class UiPreviewScene
 
     private static void Dialog(Canvas canvas)
     {
-        var dialog = UiFactory.Panel(canvas, "Dialog", BottomLeft, new Vector2(32f, 64f), new Vector2(820f, 400f));
-        UiFactory.Label(dialog, "Title", "Level Complete", UiTheme.TitleSize, TextAnchor.UpperCenter, TopLeft, new Vector2(0f, -24f), new Vector2(820f, 80f), bold: true);
+        var dialog = UiFactory.Panel(canvas, "Dialog", BottomLeft, new Vector2(32f, 64f), new Vector2(780f, 400f));
+        UiFactory.Label(dialog, "Title", "Level Complete", UiTheme.TitleSize, TextAnchor.UpperCenter, TopLeft, new Vector2(0f, -24f), new Vector2(780f, 80f), bold: true);
         UiFactory.Label(dialog, "Body", "Drive the passengers to the drop-off stop before the time runs out. Fuel left pays 15 each percent.",
-            UiTheme.SmallSize, TextAnchor.UpperCenter, TopLeft, new Vector2(60f, -110f), new Vector2(700f, 90f));
-        UiFactory.Button(dialog, "Next", "Next", UiTheme.Accent, BottomLeft, new Vector2(40f, 120f), new Vector2(230f, 84f));
-        UiFactory.Button(dialog, "Retry", "Retry", UiTheme.Confirm, BottomLeft, new Vector2(295f, 120f), new Vector2(230f, 84f));
-        UiFactory.Button(dialog, "Quit", "Quit", UiTheme.Danger, BottomLeft, new Vector2(550f, 120f), new Vector2(230f, 84f));
-        var locked = UiFactory.Button(dialog, "Locked", "Locked", UiTheme.Accent, BottomLeft, new Vector2(40f, 24f), new Vector2(360f, 76f));
+            UiTheme.SmallSize, TextAnchor.UpperCenter, TopLeft, new Vector2(60f, -110f), new Vector2(660f, 90f));
+        UiFactory.Button(dialog, "Next", "Next", UiTheme.Accent, BottomLeft, new Vector2(40f, 120f), new Vector2(220f, 84f));
+        UiFactory.Button(dialog, "Retry", "Retry", UiTheme.Confirm, BottomLeft, new Vector2(280f, 120f), new Vector2(220f, 84f));
+        UiFactory.Button(dialog, "Quit", "Quit", UiTheme.Danger, BottomLeft, new Vector2(520f, 120f), new Vector2(220f, 84f));
+        var locked = UiFactory.Button(dialog, "Locked", "Locked", UiTheme.Accent, BottomLeft, new Vector2(40f, 24f), new Vector2(340f, 76f));
         locked.interactable = false;
-        var pressed = UiFactory.Button(dialog, "Pressed", "Pressed", UiTheme.Confirm, BottomLeft, new Vector2(420f, 24f), new Vector2(360f, 76f));
+        var pressed = UiFactory.Button(dialog, "Pressed", "Pressed", UiTheme.Confirm, BottomLeft, new Vector2(400f, 24f), new Vector2(340f, 76f));
         pressed.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
     }
 
     private static void Gauges(Canvas canvas)
     {
-        var panel = UiFactory.Panel(canvas, "Gauges", BottomLeft, new Vector2(880f, 64f), new Vector2(560f, 400f));
+        var panel = UiFactory.Panel(canvas, "Gauges", BottomLeft, new Vector2(836f, 64f), new Vector2(540f, 400f));
         var dial = UiFactory.Icon(panel, "Dial", "ring", TopLeft, new Vector2(30f, -30f), 220f, UiTheme.Track);
         var needle = UiFactory.Icon(panel, "DialFill", "ring", TopLeft, new Vector2(30f, -30f), 220f, UiTheme.Accent);
         (needle.type, needle.fillMethod, needle.fillOrigin, needle.fillAmount) = (ImageType.Filled, FillMethod.Radial360, 0, 0.62f);
@@ -74,16 +74,14 @@ public static class UiPreviewScene
         UiFactory.Icon(panel, "Coin", "coin", TopLeft, new Vector2(290f, -40f), 56f, UiTheme.Accent);
         UiFactory.Label(panel, "Cash", "12,500", 44, TextAnchor.MiddleLeft, TopLeft, new Vector2(360f, -40f), new Vector2(200f, 56f), bold: true);
         UiFactory.Icon(panel, "Fuel", "fuel", TopLeft, new Vector2(290f, -120f), 56f);
-        UiFactory.Panel(panel, "FuelTrack", TopLeft, new Vector2(360f, -134f), new Vector2(170f, 28f), UiTheme.Track, 14f);
-        var fuel = UiFactory.Panel(panel, "FuelBar", TopLeft, new Vector2(360f, -134f), new Vector2(170f, 28f), UiTheme.Confirm, 14f);
+        UiFactory.Panel(panel, "FuelTrack", TopLeft, new Vector2(360f, -134f), new Vector2(150f, 28f), UiTheme.Track, 14f);
+        var fuel = UiFactory.Panel(panel, "FuelBar", TopLeft, new Vector2(360f, -134f), new Vector2(150f, 28f), UiTheme.Confirm, 14f);
         (fuel.type, fuel.fillMethod, fuel.fillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0.6f);
 
-        var sliderFace = UiFactory.Rect(panel, "Volume", BottomLeft, new Vector2(40f, 40f), new Vector2(480f, 56f));
+        var sliderFace = UiFactory.Rect(panel, "Volume", BottomLeft, new Vector2(40f, 40f), new Vector2(460f, 56f));
         sliderFace.gameObject.AddComponent<Image>().color = Color.clear;
         sliderFace.gameObject.AddComponent<Slider>().value = 0.7f;
         UiFactory.Label(panel, "VolumeLabel", "Music volume", UiTheme.SmallSize, TextAnchor.LowerLeft, BottomLeft, new Vector2(40f, 104f), new Vector2(400f, 40f));
-        var wheel = UiFactory.Icon(panel, "Wheel", "steering_wheel", BottomRight, new Vector2(-30f, 150f), 120f);
-        wheel.transform.localEulerAngles = new Vector3(0f, 0f, -30f);
     }
 
     private static void CabinColumn(Canvas canvas)
@@ -97,8 +95,11 @@ public static class UiPreviewScene
                 button.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
             }
         }
-        UiFactory.Icon(canvas, "Accelerator", "accelerator", BottomRight, new Vector2(-200f, 40f), 220f);
-        UiFactory.Icon(canvas, "Brake", "brake", BottomRight, new Vector2(-360f, 40f), 170f);
-        UiFactory.Icon(canvas, "SteerLeft", "steer_left", BottomRight, new Vector2(-360f, 240f), 120f, UiTheme.Accent);
+        UiFactory.Icon(canvas, "Accelerator", "accelerator", BottomRight, new Vector2(-170f, 40f), 200f);
+        UiFactory.Icon(canvas, "Brake", "brake", BottomRight, new Vector2(-380f, 40f), 140f);
+        UiFactory.Icon(canvas, "SteerLeft", "steer_left", BottomRight, new Vector2(-380f, 220f), 110f, UiTheme.Accent);
+        var wheel = UiFactory.Icon(canvas, "Wheel", "steering_wheel", BottomRight, new Vector2(-170f, 280f), 180f);
+        UiFactory.PivotAtCentre(wheel.rectTransform);
+        wheel.transform.localEulerAngles = new Vector3(0f, 0f, -30f);
     }
 }

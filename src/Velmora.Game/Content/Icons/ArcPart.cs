@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -23,6 +24,7 @@ internal sealed class ArcPart : IconPart
         _sweep = Math.Min(toDegrees - fromDegrees, 360f) * ToRadians;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         Vector2 d = p - _centre;
@@ -33,15 +35,16 @@ internal sealed class ArcPart : IconPart
         return toCurve - Icon.StrokeWeight * 0.5f;
     }
 
+    /// <summary>The two ends and every quarter point (3, 6, 9 and 12 o'clock) the arc passes.</summary>
     public override (Vector2 Min, Vector2 Max) Bounds()
     {
-        var points = new List<Vector2>();
-        for (int i = 0; i <= 32; i++)
+        var points = new List<Vector2> { PointAt(_from), PointAt(_from + _sweep) };
+        float quarter = MathF.PI / 2f;
+        for (float at = MathF.Ceiling(_from / quarter) * quarter; at < _from + _sweep; at += quarter)
         {
-            points.Add(PointAt(_from + _sweep * i / 32f));
+            points.Add(PointAt(at));
         }
-        // The sampled points may miss the exact extreme of a bulge by a hair; a unit of slack covers it.
-        return BoundsOf(points, Icon.StrokeWeight * 0.5f + 0.5f);
+        return BoundsOf(points, Icon.StrokeWeight * 0.5f);
     }
 
     private Vector2 PointAt(float radians) => _centre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * _radius;

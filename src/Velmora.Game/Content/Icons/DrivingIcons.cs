@@ -5,26 +5,27 @@ namespace Velmora.Game.Content.Icons;
 /// <summary>The controls of driving: pedals, steering, handbrake and the gear lever.</summary>
 internal static class DrivingIcons
 {
-    /// <summary>A tall, narrow pedal with ribbed rubber on its pad and the hinge below.</summary>
-    public static Icon Accelerator()
-    {
-        var icon = new Icon("accelerator").Add(Box(28, 4, 72, 84, 12), Box(40, 84, 60, 96, 4));
-        for (int rib = 0; rib < 5; rib++)
-        {
-            float y = 16 + rib * 13;
-            icon.Cut(Box(38, y, 62, y + 5, 2.5f));
-        }
-        return icon;
-    }
+    /// <summary>The floor-hinged accelerator seen from the seat: a tall pad narrowing away from the eye, on its hinge.</summary>
+    public static Icon Accelerator() => Pad(new Icon("accelerator"), 6, 84, 16, 27, 6)
+        .Add(Box(20, 87, 80, 96, 4.5f));
 
-    /// <summary>A wide pedal pad with ribs across it on its stem.</summary>
-    public static Icon Brake()
+    /// <summary>The hanging brake pedal: a broad pad on its bent arm.</summary>
+    public static Icon Brake() => Pad(new Icon("brake"), 42, 88, 33, 43, 3)
+        .Add(Line(50, 46, 50, 28, 64, 8));
+
+    /// <summary>
+    /// A pad between two heights, its half-width growing from top to bottom as a pad tilted away does, with ribs
+    /// cut across it that follow the taper.
+    /// </summary>
+    private static Icon Pad(Icon icon, float top, float bottom, float topHalf, float bottomHalf, int ribs)
     {
-        var icon = new Icon("brake").Add(Box(8, 14, 92, 70, 14), Box(42, 68, 58, 92, 4), Box(30, 88, 70, 96, 4));
-        for (int rib = 0; rib < 3; rib++)
+        icon.Add(Polygon(6f, 50 - topHalf + 6, top + 6, 50 + topHalf - 6, top + 6, 50 + bottomHalf - 6, bottom - 6, 50 - bottomHalf + 6, bottom - 6));
+        float pitch = (bottom - top) / (ribs + 1);
+        for (int rib = 1; rib <= ribs; rib++)
         {
-            float y = 26 + rib * 13;
-            icon.Cut(Box(22, y, 78, y + 5, 2.5f));
+            float y = top + rib * pitch;
+            float half = topHalf + (bottomHalf - topHalf) * (y - top) / (bottom - top) - 10f;
+            icon.Cut(Box(50 - half, y - 2.5f, 50 + half, y + 2.5f, 2.5f));
         }
         return icon;
     }

@@ -32,7 +32,7 @@ internal static class MapIcons
 
     public static Icon Person() => new Icon("person")
         .Add(Disc(50, 24, 17))
-        .Add(Box(22, 46, 78, 96, 24));
+        .Add(Box(20, 46, 80, 94, 24), Box(20, 74, 80, 94, 3));
 
     public static Icon ArrowUp() => new Icon("arrow_up")
         .Add(Polygon(3f, 50, 7, 90, 48, 64, 48, 64, 92, 36, 92, 36, 48, 10, 48));
