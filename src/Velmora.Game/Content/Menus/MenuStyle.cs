@@ -26,7 +26,6 @@ public static class MenuStyle
     /// <summary>Secondary text and switched-off icons.</summary>
     public static readonly Color Dim = Color.FromHex("#c9d3e3");
 
-    public const int TitleSize = UiTheme.TitleSize;
     public const int HeadingSize = 44;
     public const int ButtonSize = UiTheme.ButtonSize;
     public const int SmallSize = UiTheme.SmallSize;
