@@ -60,7 +60,7 @@ public static class MainMenuScene
         var knob = MenuUi.Icon(ring.transform, "Knob", "circle", MenuUi.Centre, Vector2.Zero, 100f);
         knob.color = MenuStyle.Accent;
         MenuUi.Icon(knob.transform, "Icon", "camera", MenuUi.Centre, Vector2.Zero, 52f).color = MenuStyle.PanelSolid;
-        MenuUi.Label(canvas, "LookCaption", "Look around", MenuStyle.SmallSize, MenuUi.BottomLeft, new Vector2(60f, 296f), new Vector2(230f, 40f)).color = MenuStyle.Dim;
+        MenuUi.Label(canvas, "LookCaption", "Look around", MenuStyle.SmallSize + 4, MenuUi.BottomLeft, new Vector2(60f, 296f), new Vector2(230f, 44f), bold: true);
         var stick = ring.gameObject.AddComponent<OrbitJoystick>();
         stick.knob = knob.rectTransform;
         var orbit = camera.gameObject.AddComponent<MouseOrbitImproved_Velmora>();
