@@ -20,8 +20,11 @@ internal sealed class CanvasPainter : ICanvasPainter
     private readonly Func<Velmora.Platform.Color, Velmora.Platform.Color> _plain = c => c;
     private int _screenHeight;
 
-    public CanvasPainter(FontSet fonts, SpriteAtlas atlas)
+    private readonly RenderTargetCache _cameraPictures;
+
+    public CanvasPainter(FontSet fonts, SpriteAtlas atlas, RenderTargetCache cameraPictures)
     {
+        _cameraPictures = cameraPictures;
         _images = new ImagePainter(atlas, _mesh);
         _texts = new TextPainter(fonts);
         _sliders = new SliderPainter(_images);
@@ -91,6 +94,9 @@ internal sealed class CanvasPainter : ICanvasPainter
         {
             case Image image:
                 _images.Paint(image, frame, colour, raised);
+                break;
+            case RawImage { texture: RenderTexture texture } raw when _cameraPictures.TryGetTexture(texture, out var picture):
+                _images.PaintRaw(raw, picture, frame, colour);
                 break;
             case Text text:
                 _texts.Paint(text, frame, colour, _screenHeight);

@@ -58,6 +58,18 @@ internal sealed class ImagePainter
         }
     }
 
+    /// <summary>
+    /// A camera's picture. Render textures come out of the GPU with their rows bottom-up, which is already this
+    /// space's way up, so v follows y directly.
+    /// </summary>
+    public void PaintRaw(RawImage raw, Raylib_cs.Texture2D picture, RectFrame frame, Velmora.Platform.Color colour)
+    {
+        Rect r = frame.Local;
+        Rect uv = raw.uvRect;
+        _mesh.Use(frame.ToScreenMatrix, picture, colour);
+        _mesh.Quad(new Vector2(r.x, r.y), new Vector2(r.xMax, r.yMax), new Vector2(uv.x, uv.yMax), new Vector2(uv.xMax, uv.y));
+    }
+
     private bool Picture(Sprite sprite, out Raylib_cs.Texture2D picture)
     {
         if (_atlas.TryGet(sprite, out picture))

@@ -29,11 +29,12 @@ public class PreviewPaintingTests
     }
 
     [DisplayFact]
-    public unsafe void IconsAreShapedButtonsColouredAndDisabledOnesGrey()
+    public void IconsAreShapedButtonsColouredDisabledOnesGreyAndCameraPicturesUpright()
     {
         var disc = Where("circle", "Icon");
         var retry = Where("Retry");
         var locked = Where("Locked");
+        var map = Where("CameraPicture");
         string folder = Path.Combine(Path.GetTempPath(), $"velmora-ui-{Guid.NewGuid():N}");
         string shot = Path.Combine(folder, "preview.png");
         try
@@ -56,6 +57,13 @@ public class PreviewPaintingTests
                 Assert.True(green.G > green.R + 60 && green.G > green.B + 40, $"the retry face is green, got {green}");
                 var grey = At(locked, 0.06f, 0.5f);
                 Assert.True(Math.Abs(grey.R - grey.G) < 30 && Math.Abs(grey.G - grey.B) < 30, $"the disabled face is grey, got {grey}");
+
+                // The camera looks down with north up, 6 m to each side: the red block lies west and south, the
+                // yellow one east and north. Upside down or mirrored, they would swap.
+                var red = At(map, 0.25f, 0.5f - 1f / 12f);
+                var yellow = At(map, 0.75f, 0.5f + 1f / 12f);
+                Assert.True(red.R > 180 && red.G < 120, $"the red block shows lower left, got {red}");
+                Assert.True(yellow.R > 180 && yellow.G > 150 && yellow.B < 120, $"the yellow block shows upper right, got {yellow}");
             }
             finally
             {
