@@ -8,7 +8,6 @@ public static class SplashScene
     public static void Build()
     {
         StartupObjects.Create();
-        StartupObjects.CreateAdsManager();
         SplashStage.Build();
     }
 }

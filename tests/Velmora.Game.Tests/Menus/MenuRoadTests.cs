@@ -39,6 +39,8 @@ public class MenuRoadTests
         Assert.Equal(0, PlayerPrefs.GetInt(VehicleSelection_Velmora.SelectedKey));
         Assert.Equal(1, PlayerPrefs.GetInt(VehicleSelection_Velmora.LockKey(0)));
         Assert.Equal(mode, Constants_Velmora.selectedMode);
+        Assert.Equal(mode == GameUtils.CAREER_MODE, PlayerPrefs.HasKey(GameUtils.PREF_LEVELS_UNLOCKED_CAREER_MODE));
+        Assert.Equal(mode == GameUtils.PARKING_MODE, PlayerPrefs.HasKey(GameUtils.PREF_LEVELS_UNLOCKED_PARKING_MODE));
         Assert.NotNull(LevelManager_Velmora.instance!.currentLevelInfo);
         Assert.Empty(host.Log.Errors);
     }

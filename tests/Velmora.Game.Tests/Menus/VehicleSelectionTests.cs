@@ -46,6 +46,24 @@ public class VehicleSelectionTests
     }
 
     [Fact]
+    public void AnArrowLooksPressedWhileHeldAndBrowsesOnThePress()
+    {
+        var host = MenuHost.Open(SceneNames.VehicleSelection);
+        var arrow = MenuHost.Named("NextButton");
+        var centre = arrow.GetComponent<RectTransform>()!.GetScreenRect().center;
+
+        host.Input.PointerDown(centre);
+        host.RunFrames(1);
+        Assert.Equal(new System.Numerics.Vector3(0.8f), arrow.transform.localScale);
+        Assert.Equal(1, PlayerPrefs.GetInt("vehicle"));
+        host.Input.PointerUp(centre);
+        host.RunFrames(1);
+
+        Assert.Equal(Vector3One, arrow.transform.localScale);
+        Assert.Equal(1, PlayerPrefs.GetInt("vehicle"));
+    }
+
+    [Fact]
     public void BuyingWithExactlyThePriceLeavesNothingAndUnlocksTheBus()
     {
         int price = BusCatalogue.All[1].Price;

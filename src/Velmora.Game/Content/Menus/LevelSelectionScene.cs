@@ -13,6 +13,7 @@ namespace Velmora.Game.Content.Menus;
 public static class LevelSelectionScene
 {
     private static readonly Vector2 LevelSize = new(250f, 250f);
+    private static readonly Color LockedTile = Color.FromHex("#1f2d47");
 
     public static void Build()
     {
@@ -35,7 +36,8 @@ public static class LevelSelectionScene
         (screen.cashText, screen.watchVideoButton) = (cash, video.gameObject);
         video.onClick.AddListener(screen.WatchVideo);
 
-        var board = MenuUi.Panel(canvas, "Levels", MenuUi.Centre, new Vector2(0f, 40f), new Vector2(1640f, 420f), MenuStyle.Panel).transform;
+        var board = MenuUi.Panel(canvas, "Levels", MenuUi.Centre, new Vector2(0f, 40f), new Vector2(1640f, 420f), MenuStyle.PanelSolid.WithAlpha(0.94f)).transform;
+        Slots(board);
         screen.slot1Levels = Page(board, "Slot1Levels", 1, screen);
         screen.slot2Levels = Page(board, "Slot2Levels", 6, screen);
         screen.slot2Levels.SetActive(false);
@@ -53,6 +55,18 @@ public static class LevelSelectionScene
         ScreenFade.Add(canvas);
     }
 
+    /// <summary>Solid wells under the level buttons, so a greyed locked button does not show the scene through it.</summary>
+    private static void Slots(Transform board)
+    {
+        var slots = MenuUi.Fill(board, "Slots");
+        for (int i = 0; i < LevelSelectionScript_Velmora.LevelsPerPage; i++)
+        {
+            MenuUi.Panel(slots.transform, "Slot", MenuUi.Centre, SlotPosition(i), LevelSize, MenuStyle.PanelSolid).raycastTarget = false;
+        }
+    }
+
+    private static Vector2 SlotPosition(int i) => new((i - 2) * (LevelSize.X + 60f), 0f);
+
     /// <summary>Five level buttons; each has its highlight as child 0, its number as child 1 and its lock as child 2.</summary>
     private static GameObject Page(Transform board, string name, int firstLevel, LevelSelectionScript_Velmora screen)
     {
@@ -60,24 +74,31 @@ public static class LevelSelectionScene
         for (int i = 0; i < LevelSelectionScript_Velmora.LevelsPerPage; i++)
         {
             int level = firstLevel + i;
-            var face = MenuUi.Panel(page.transform, "Level" + level.ToString(CultureInfo.InvariantCulture), MenuUi.Centre, new Vector2((i - 2) * (LevelSize.X + 60f), 0f), LevelSize, MenuStyle.Tile);
+            var face = MenuUi.Panel(page.transform, "Level" + level.ToString(CultureInfo.InvariantCulture), MenuUi.Centre, SlotPosition(i), LevelSize, MenuStyle.Tile);
             var button = face.gameObject.AddComponent<Button>();
             button.interactable = false;
             button.onClick.AddListener(() => screen.LevelSelect(level));
             var highlight = MenuUi.Panel(face.transform, "Highlight", MenuUi.Centre, Vector2.Zero, LevelSize, MenuStyle.Accent);
             highlight.raycastTarget = false;
             highlight.gameObject.SetActive(false);
-            MenuUi.Label(face.transform, "Number", level.ToString(CultureInfo.InvariantCulture), 110, MenuUi.Centre, new Vector2(0f, 10f), LevelSize, bold: true);
-            Lock(face.transform, screen);
+            Number(face.transform, level);
+            Lock(face.transform, level, screen);
         }
         return page;
     }
 
-    /// <summary>A dark cover with a padlock; pressing it opens the lock dialog.</summary>
-    private static void Lock(Transform face, LevelSelectionScript_Velmora screen)
+    /// <summary>
+    /// A dark cover with the level's number where the button has its own, and a padlock below it; pressing it opens
+    /// the lock dialog. A locked button is drawn greyed and faded, so the cover's number hides the button's.
+    /// </summary>
+    private static void Lock(Transform face, int level, LevelSelectionScript_Velmora screen)
     {
-        var cover = MenuUi.Panel(face, "Lock", MenuUi.Centre, Vector2.Zero, LevelSize, MenuStyle.Shade);
+        var cover = MenuUi.Panel(face, "Lock", MenuUi.Centre, Vector2.Zero, LevelSize, LockedTile);
         cover.gameObject.AddComponent<Button>().onClick.AddListener(screen.LockClicked);
-        MenuUi.Icon(cover.transform, "Padlock", "lock", MenuUi.Centre, Vector2.Zero, 110f);
+        Number(cover.transform, level).color = MenuStyle.Dim;
+        MenuUi.Icon(cover.transform, "Padlock", "lock", MenuUi.Bottom, new Vector2(0f, 14f), 56f).color = MenuStyle.Dim;
     }
+
+    private static Text Number(Transform face, int level) =>
+        MenuUi.Label(face, "Number", level.ToString(CultureInfo.InvariantCulture), 110, MenuUi.Centre, new Vector2(0f, 16f), LevelSize, bold: true);
 }

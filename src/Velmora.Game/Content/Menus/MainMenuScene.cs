@@ -16,7 +16,7 @@ public static class MainMenuScene
     public static void Build()
     {
         MenuBackdrop.Build();
-        MenuBackdrop.ParkedBus(150f);
+        MenuBackdrop.ParkedBus(-100f);
         var camera = MenuBackdrop.MainCamera(new Vector3(-6f, 4f, -13f), new Vector3(0f, 1.6f, 0f), 42f);
         var canvas = MenuUi.Canvas("MainMenuCanvas").transform;
         var menu = canvas.gameObject.AddComponent<MainMenuScipt_Velmora>();
@@ -35,9 +35,10 @@ public static class MainMenuScene
         var play = MenuUi.Button(canvas, "PlayButton", MenuUi.BottomRight, new Vector2(-60f, 60f), new Vector2(400f, 140f), MenuStyle.Accent, "PLAY", "play", fontSize: 56);
         Bind(play, menu, () => menu.PlayClicked(play.gameObject));
         Side(canvas, menu, 0, "SettingsButton", "Settings", "settings", menu.SettngBtn);
-        Side(canvas, menu, 1, "MoreGamesButton", "More games", "star", () => menu.MoreApps(canvas.gameObject));
-        Side(canvas, menu, 2, "RateButton", "Rate us", "check", () => menu.feedBack(canvas.gameObject));
-        Side(canvas, menu, 3, "ExitButton", "Exit", "close", menu.exitButton);
+        Side(canvas, menu, 1, "RateButton", "Rate us", "star", () => menu.feedBack(canvas.gameObject));
+        Side(canvas, menu, 2, "MoreGamesButton", "More games", "bus_stop", () => menu.MoreApps(canvas.gameObject));
+        var exit = MenuUi.Button(canvas, "ExitButton", MenuUi.TopRight, new Vector2(-32f, -150f), new Vector2(300f, 84f), MenuStyle.Danger, "Exit", "close");
+        Bind(exit, menu, menu.exitButton);
         var privacy = MenuUi.Button(canvas, "PrivacyButton", MenuUi.Bottom, new Vector2(0f, 24f), new Vector2(300f, 60f), MenuStyle.Panel, "Privacy policy", fontSize: MenuStyle.SmallSize);
         Bind(privacy, menu, menu.PrivacyPolicy);
 
@@ -54,17 +55,19 @@ public static class MainMenuScene
     {
         var centre = new GameObject("Bus centre");
         centre.transform.position = new Vector3(0f, 1.4f, 0f);
-        var ring = MenuUi.Panel(canvas, "LookJoystick", MenuUi.BottomLeft, new Vector2(60f, 60f), new Vector2(230f, 230f), MenuStyle.Panel);
-        var knob = MenuUi.Panel(ring.transform, "Knob", MenuUi.Centre, Vector2.Zero, new Vector2(96f, 96f), MenuStyle.Accent);
-        knob.raycastTarget = false;
+        var ring = MenuUi.Icon(canvas, "LookJoystick", "circle", MenuUi.BottomLeft, new Vector2(60f, 60f), 230f);
+        (ring.color, ring.raycastTarget) = (MenuStyle.Panel, true);
+        var knob = MenuUi.Icon(ring.transform, "Knob", "circle", MenuUi.Centre, Vector2.Zero, 100f);
+        knob.color = MenuStyle.Accent;
         MenuUi.Icon(knob.transform, "Icon", "camera", MenuUi.Centre, Vector2.Zero, 52f).color = MenuStyle.PanelSolid;
+        MenuUi.Label(canvas, "LookCaption", "Look around", MenuStyle.SmallSize + 4, MenuUi.BottomLeft, new Vector2(60f, 296f), new Vector2(230f, 44f), bold: true);
         var stick = ring.gameObject.AddComponent<OrbitJoystick>();
         stick.knob = knob.rectTransform;
         var orbit = camera.gameObject.AddComponent<MouseOrbitImproved_Velmora>();
         (orbit.target, orbit.joystick) = (centre.transform, stick);
-        (orbit.distance, orbit.distanceMin, orbit.distanceMax) = (15f, 9f, 15f);
-        (orbit.yMinLimit, orbit.yMaxLimit, orbit.xSpeed, orbit.ySpeed) = (3f, 40f, 8f, 60f);
-        camera.transform.eulerAngles = new Vector3(12f, 30f, 0f);
+        (orbit.distance, orbit.distanceMin, orbit.distanceMax) = (19f, 10f, 22f);
+        (orbit.yMinLimit, orbit.yMaxLimit, orbit.xSpeed, orbit.ySpeed) = (3f, 40f, 7f, 60f);
+        camera.transform.eulerAngles = new Vector3(10f, 22f, 0f);
     }
 
     private static void Side(Transform canvas, MainMenuScipt_Velmora menu, int row, string name, string caption, string icon, Action click)

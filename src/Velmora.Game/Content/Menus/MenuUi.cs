@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.Menus;
@@ -9,7 +10,7 @@ namespace Velmora.Game.Content.Menus;
 /// </summary>
 public static class MenuUi
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Centre = UiFactory.Centre;
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -19,56 +20,28 @@ public static class MenuUi
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
-    public static GameObject Canvas(string name, int sortingOrder = 0)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return go;
-    }
+    public static GameObject Canvas(string name, int sortingOrder = 0) => UiFactory.Canvas(name, sortingOrder).gameObject;
 
     /// <summary>An empty element: a group to show and hide together.</summary>
-    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rect = go.AddComponent<RectTransform>();
-        (rect.anchorMin, rect.anchorMax, rect.pivot) = (anchor, anchor, anchor);
-        (rect.anchoredPosition, rect.sizeDelta) = (position, size);
-        return go;
-    }
+    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiFactory.Rect(parent, name, anchor, position, size).gameObject;
 
     /// <summary>An element that fills its parent.</summary>
     public static GameObject Fill(Transform parent, string name)
     {
-        var go = Element(parent, name, Centre, Vector2.Zero, Vector2.Zero);
-        var rect = go.GetComponent<RectTransform>()!;
+        var rect = UiFactory.Rect(parent, name, Centre, Vector2.Zero, Vector2.Zero);
         (rect.anchorMin, rect.anchorMax) = (Vector2.Zero, Vector2.One);
-        return go;
+        return rect.gameObject;
     }
 
-    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour)
-    {
-        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
-        image.color = colour;
-        return image;
-    }
+    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour) =>
+        UiFactory.Panel(parent, name, anchor, position, size, colour);
 
-    public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var label = Element(parent, name, anchor, position, size).AddComponent<Text>();
-        (label.text, label.fontSize, label.alignment, label.bold, label.color) = (text, fontSize, alignment, bold, MenuStyle.Text);
-        label.raycastTarget = false;
-        return label;
-    }
+    public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
+        UiFactory.Label(parent, name, text, fontSize, alignment, anchor, position, size, bold);
 
-    public static Image Icon(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size)
-    {
-        var image = Element(parent, name, anchor, position, new Vector2(size, size)).AddComponent<Image>();
-        image.sprite = new Sprite(sprite);
-        image.raycastTarget = false;
-        return image;
-    }
+    public static Image Icon(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size) =>
+        UiFactory.Icon(parent, name, sprite, anchor, position, size);
 
     /// <summary>A filled bar growing from the left.</summary>
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour)
@@ -88,16 +61,17 @@ public static class MenuUi
         {
             button.onClick.AddListener(onClick);
         }
+        var ink = fill == MenuStyle.Accent ? UiTheme.TextOnAccent : MenuStyle.Text;
         float iconSize = MathF.Min(size.Y * 0.56f, 64f);
         if (icon is not null)
         {
             var iconAt = caption is null ? Vector2.Zero : new Vector2(-size.X / 2f + size.Y * 0.5f, 0f);
-            Icon(face.transform, "Icon", icon, Centre, iconAt, caption is null ? MathF.Min(size.X, size.Y) * 0.56f : iconSize);
+            Icon(face.transform, "Icon", icon, Centre, iconAt, caption is null ? MathF.Min(size.X, size.Y) * 0.56f : iconSize).color = ink;
         }
         if (caption is not null)
         {
             float inset = icon is null ? 0f : size.Y * 0.55f;
-            Label(face.transform, "Caption", caption, fontSize, Centre, new Vector2(inset / 2f, 0f), new Vector2(size.X - inset - 16f, size.Y), TextAnchor.MiddleCenter, bold: true);
+            Label(face.transform, "Caption", caption, fontSize, Centre, new Vector2(inset / 2f, 0f), new Vector2(size.X - inset - 16f, size.Y), TextAnchor.MiddleCenter, bold: true).color = ink;
         }
         return button;
     }

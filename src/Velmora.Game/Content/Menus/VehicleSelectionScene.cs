@@ -17,7 +17,7 @@ public static class VehicleSelectionScene
     {
         var palette = MenuBackdrop.Build();
         var turntable = SplashStage.BuildPodium(palette);
-        var camera = MenuBackdrop.MainCamera(new Vector3(0f, 4.2f, -19f), new Vector3(0f, 1.2f, 0f), 40f);
+        var camera = MenuBackdrop.MainCamera(new Vector3(0f, 3.9f, -16.5f), new Vector3(0f, 1.4f, 0f), 40f);
         var buses = Buses(turntable.transform);
         Podium(camera, turntable.transform.parent!);
 
@@ -71,7 +71,7 @@ public static class VehicleSelectionScene
 
     private static GameObject LockOverlay(Transform canvas)
     {
-        var overlay = MenuUi.Panel(canvas, "VehicleLock", MenuUi.Centre, new Vector2(0f, 170f), new Vector2(300f, 140f), MenuStyle.Panel);
+        var overlay = MenuUi.Panel(canvas, "VehicleLock", MenuUi.Centre, new Vector2(0f, 300f), new Vector2(300f, 120f), MenuStyle.Panel);
         overlay.raycastTarget = false;
         MenuUi.Icon(overlay.transform, "Lock", "lock", MenuUi.Left, new Vector2(30f, 0f), 80f);
         MenuUi.Label(overlay.transform, "Caption", "Locked", MenuStyle.HeadingSize, MenuUi.Right, new Vector2(-26f, 0f), new Vector2(170f, 100f), TextAnchor.MiddleRight, bold: true);
