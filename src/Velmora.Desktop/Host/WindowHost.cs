@@ -75,17 +75,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Opens the window and plays until it is closed or the game quits; returns the exit code.</summary>
     public int Run()
     {
-        OpenWindow();
-        _renderer = new SceneRenderer { QualityOverride = _options.QualityLevel };
-        _fonts = new FontSet();
-        IconTextures.PaintAll(_renderer.Sprites);
-        _gui = new GuiPainter(_fonts, _renderer.Sprites);
-        AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites, _renderer.RenderTargets));
-        _audio = RaylibAudioBackend.Open();
-        _engine.Audio = _audio;
-        AddInputSources();
-        UpdateScreenSize();
-        Start();
+        Open();
         while (!_quitAfterFrame && !_engine.QuitRequested && !Raylib.WindowShouldClose())
         {
             RunFrame();
@@ -102,6 +92,43 @@ internal sealed class WindowHost : IDisposable
         }
         Console.Error.WriteLine($"The input script stopped early: {failure}.");
         return 1;
+    }
+
+    /// <summary>
+    /// For the frame-cost benchmark: opens the window and plays frames without the 60 fps cap, so each one takes
+    /// only its own work; the first frames warm up (shader compiles, first uploads), the rest are timed, in ms.
+    /// </summary>
+    public double[] TimeFrames(int warmupFrames, int timedFrames)
+    {
+        Open();
+        Raylib.SetTargetFPS(0);
+        for (int i = 0; i < warmupFrames; i++)
+        {
+            RunFrame();
+        }
+        var times = new double[timedFrames];
+        for (int i = 0; i < timedFrames; i++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            RunFrame();
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return times;
+    }
+
+    private void Open()
+    {
+        OpenWindow();
+        _renderer = new SceneRenderer { QualityOverride = _options.QualityLevel };
+        _fonts = new FontSet();
+        IconTextures.PaintAll(_renderer.Sprites);
+        _gui = new GuiPainter(_fonts, _renderer.Sprites);
+        AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites, _renderer.RenderTargets));
+        _audio = RaylibAudioBackend.Open();
+        _engine.Audio = _audio;
+        AddInputSources();
+        UpdateScreenSize();
+        Start();
     }
 
     private void OpenWindow()

@@ -10,9 +10,9 @@ namespace Velmora.Game.Content.City;
 /// </summary>
 internal sealed class CityCanvas
 {
-    public const float TileSize = 135f;
+    public const float TileSize = 67.5f;
     public const float Origin = -810f;
-    public const int TilesPerSide = 12;
+    public const int TilesPerSide = 24;
 
     private readonly ShapeWriter[] _tiles = new ShapeWriter[TilesPerSide * TilesPerSide];
     private readonly List<SolidBox>[] _solids = new List<SolidBox>[TilesPerSide * TilesPerSide];
