@@ -69,7 +69,7 @@ public sealed class BadOptionValueTests : IDisposable
         var (code, _, error) = EntryPoint.WithDisplay(() => EntryPoint.Run("--profile", Path.Combine(_folder, "profile"), "--scene", "Moon"));
 
         Assert.Equal(Program.ExitUsage, code);
-        Assert.StartsWith("There is no scene named 'Moon'; the scenes are Startup, DayGameplay", error);
+        Assert.StartsWith("There is no scene named 'Moon'; the scenes are Startup, MainMenu, VehicleSelection", error);
         Assert.Single(error.Trim().Split('\n'));
     }
 

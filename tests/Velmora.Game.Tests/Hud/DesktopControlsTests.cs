@@ -75,10 +75,21 @@ public class DesktopControlsTests
     }
 
     [Fact]
-    public void EscapeAndPPauseOnlyWhenThePauseDialogIsNotShown()
+    public void EscapePausesTheGameAsTheBackKeyQuitsIt()
     {
         var scene = HudScene.Driving();
         scene.Host.Input.Tap(KeyCode.Escape);
+        scene.Host.RunFrames(2);
+        Assert.True(HudScene.Shown("PauseDialog"));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(scene.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void PAndStartPauseOnlyWhenThePauseDialogIsNotShown()
+    {
+        var scene = HudScene.Driving();
+        scene.Host.Input.Tap(KeyCode.P);
         scene.Host.RunFrames(2);
         Assert.True(HudScene.Shown("PauseDialog"));
         Assert.Equal(0f, Time.timeScale);
@@ -88,9 +99,8 @@ public class DesktopControlsTests
         scene.Host.RunFrames(2);
         Assert.True(HudScene.Shown("PauseDialog"));
 
-        // Already paused: the keys leave the muted, frozen game as it is, and resume still works.
+        // Already paused: the key leaves the muted, frozen game as it is, and resume still works.
         scene.Host.Input.Tap(KeyCode.P);
-        scene.Host.Input.Tap(KeyCode.Escape);
         scene.Host.RunFrames(3);
         scene.Host.Click("ResumeButton");
         Assert.Equal(1f, Time.timeScale);
