@@ -75,10 +75,9 @@ internal sealed class WindowHost : IDisposable
         OpenWindow();
         _renderer = new SceneRenderer { QualityOverride = _options.QualityLevel };
         _fonts = new FontSet();
-        _gui = new GuiPainter(_fonts);
         IconTextures.PaintAll(_renderer.Sprites);
-        AddCanvasPainter(new RawImagePainter(_renderer.RenderTargets));
-        AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites));
+        _gui = new GuiPainter(_fonts, _renderer.Sprites);
+        AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites, _renderer.RenderTargets));
         _audio = RaylibAudioBackend.Open();
         _engine.Audio = _audio;
         AddInputSources();

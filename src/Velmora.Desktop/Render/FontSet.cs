@@ -14,15 +14,21 @@ internal sealed class FontSet : IDisposable
 
     private static readonly int[] AtlasSizes = { 20, 28, 40, 56, 80, 112 };
 
-    private readonly string? _regularPath = FontFinder.Find(bold: false);
-    private readonly string? _boldPath = FontFinder.Find(bold: true);
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
     private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
-    private readonly HashSet<bool> _warned = new();
 
     public FontSet()
     {
-        Warn(bold: false, _regularPath);
-        Warn(bold: true, _boldPath);
+        (_regularPath, _boldPath) = FontFinder.Find();
+        if (_regularPath is null)
+        {
+            Velmora.Platform.Debug.LogWarning("No TrueType font was found; text uses the built-in font.");
+        }
+        else if (_boldPath is null)
+        {
+            Velmora.Platform.Debug.LogWarning($"The font '{_regularPath}' has no bold weight here; bold text uses the regular one.");
+        }
     }
 
     public Font For(bool bold) => For(bold, AtlasSize);
@@ -30,7 +36,11 @@ internal sealed class FontSet : IDisposable
     /// <summary>The weight's atlas for text drawn <paramref name="pixelSize"/> pixels high.</summary>
     public Font For(bool bold, float pixelSize)
     {
-        int size = AtlasSizes.FirstOrDefault(s => s >= pixelSize, AtlasSizes[^1]);
+        int size = AtlasSizes[^1];
+        for (int i = AtlasSizes.Length - 1; i >= 0 && AtlasSizes[i] >= pixelSize; i--)
+        {
+            size = AtlasSizes[i];
+        }
         if (_loaded.TryGetValue((bold, size), out var font))
         {
             return font;
@@ -38,14 +48,6 @@ internal sealed class FontSet : IDisposable
         font = Load(bold ? _boldPath ?? _regularPath : _regularPath, size);
         _loaded.Add((bold, size), font);
         return font;
-    }
-
-    private void Warn(bool bold, string? path)
-    {
-        if (path is null && _warned.Add(bold))
-        {
-            Velmora.Platform.Debug.LogWarning($"No {(bold ? "bold " : "")}TrueType font was found; text uses {(bold ? "the regular weight" : "the built-in font")}.");
-        }
     }
 
     private static Font Load(string? path, int size)

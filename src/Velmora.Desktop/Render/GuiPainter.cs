@@ -12,13 +12,15 @@ namespace Velmora.Desktop.Render;
 internal sealed class GuiPainter
 {
     private const float CornerRadiusAt1080 = 16f;
-    private const int CornerSegments = 8;
 
     private readonly FontSet _fonts;
+    private readonly UiMesh _mesh = new();
+    private readonly ImagePainter _panels;
 
-    public GuiPainter(FontSet fonts)
+    public GuiPainter(FontSet fonts, SpriteAtlas atlas)
     {
         _fonts = fonts;
+        _panels = new ImagePainter(atlas, _mesh);
     }
 
     public void Paint(IReadOnlyList<GuiCommand> commands, int screenHeight)
@@ -37,17 +39,18 @@ internal sealed class GuiPainter
         }
     }
 
-    private static void PaintBox(GuiCommand command, int screenHeight)
+    /// <summary>The same anti-aliased rounded panel as the canvases draw, in plain screen pixels turned y up.</summary>
+    private void PaintBox(GuiCommand command, int screenHeight)
     {
         var r = command.Rect;
-        float shortest = MathF.Min(r.width, r.height);
-        if (shortest <= 0f)
+        if (r.width <= 0f || r.height <= 0f)
         {
             return;
         }
-        float radius = CornerRadiusAt1080 * screenHeight / 1080f;
-        float roundness = Math.Clamp(radius * 2f / shortest, 0f, 1f);
-        Raylib.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, CornerSegments, RaylibSpace.ToRaylib(command.Color));
+        var area = new Velmora.Platform.Rect(r.x, screenHeight - r.yMax, r.width, r.height);
+        _mesh.Begin(screenHeight);
+        _panels.Panel(new RectFrame(area, Matrix3x2.Identity), area, CornerRadiusAt1080 * screenHeight / 1080f, command.Color);
+        UiMesh.End();
     }
 
     private void PaintLabel(GuiCommand command)

@@ -1,16 +1,14 @@
-using Raylib_cs;
 using Velmora.Desktop.Host;
 using Velmora.Desktop.Render;
 using Velmora.Platform;
-using Image = Velmora.Platform.Image;
-using Transform = Velmora.Platform.Transform;
 
 namespace Velmora.Desktop.UI;
 
 /// <summary>
 /// Paints every active canvas over the 3D frame, lowest sorting order first, and within a canvas in hierarchy
 /// order (an object's images and labels, then its slider, then its children), each control at its own scale and
-/// turn. Controls under a button or slider that is not interactable are drawn greyed.
+/// turn. A rounded button face gets a darker lip below it, so it reads as pressable; controls under a button or
+/// slider that is not interactable are drawn greyed.
 /// </summary>
 internal sealed class CanvasPainter : ICanvasPainter
 {
@@ -20,10 +18,12 @@ internal sealed class CanvasPainter : ICanvasPainter
     private readonly SliderPainter _sliders;
     private readonly Func<Velmora.Platform.Color, Velmora.Platform.Color> _greyed = Grey;
     private readonly Func<Velmora.Platform.Color, Velmora.Platform.Color> _plain = c => c;
+    private readonly RenderTargetCache _cameraPictures;
     private int _screenHeight;
 
-    public CanvasPainter(FontSet fonts, SpriteAtlas atlas)
+    public CanvasPainter(FontSet fonts, SpriteAtlas atlas, RenderTargetCache cameraPictures)
     {
+        _cameraPictures = cameraPictures;
         _images = new ImagePainter(atlas, _mesh);
         _texts = new TextPainter(fonts);
         _sliders = new SliderPainter(_images);
@@ -56,11 +56,16 @@ internal sealed class CanvasPainter : ICanvasPainter
         var go = node.gameObject;
         greyed |= go.GetComponent<Button>() is { enabled: true, interactable: false } || go.GetComponent<Slider>() is { enabled: true, interactable: false };
         var look = greyed ? _greyed : _plain;
+        if (go.GetComponent<RectTransform>() is null && go.GetComponent<Graphic>() is not null)
+        {
+            // Placed like a fresh rectangle, as hit tests place it; added before the walk over the components.
+            go.AddComponent<RectTransform>();
+        }
         foreach (var component in go.Components)
         {
             if (component is Graphic { isActiveAndEnabled: true } graphic)
             {
-                PaintGraphic(graphic, look);
+                PaintGraphic(graphic, look, raised: component.gameObject.GetComponent<Button>() is not null);
             }
         }
         if (go.GetComponent<Slider>() is { isActiveAndEnabled: true } slider)
@@ -76,7 +81,7 @@ internal sealed class CanvasPainter : ICanvasPainter
         }
     }
 
-    private void PaintGraphic(Graphic graphic, Func<Velmora.Platform.Color, Velmora.Platform.Color> look)
+    private void PaintGraphic(Graphic graphic, Func<Velmora.Platform.Color, Velmora.Platform.Color> look, bool raised)
     {
         var colour = look(graphic.color);
         if (colour.a <= 0f)
@@ -87,11 +92,12 @@ internal sealed class CanvasPainter : ICanvasPainter
         switch (graphic)
         {
             case Image image:
-                _images.Paint(image, frame, colour);
+                _images.Paint(image, frame, colour, raised);
+                break;
+            case RawImage { texture: RenderTexture texture } raw when _cameraPictures.TryGetTexture(texture, out var picture):
+                _images.PaintRaw(raw, picture, frame, colour);
                 break;
             case Text text:
-                // Text goes through Raylib's own batch with the font's texture; what came before must be out first.
-                Rlgl.DrawRenderBatchActive();
                 _texts.Paint(text, frame, colour, _screenHeight);
                 break;
         }

@@ -24,8 +24,18 @@ internal sealed class ImagePainter
         _mesh = mesh;
     }
 
-    public void Paint(Image image, RectFrame frame, Velmora.Platform.Color colour)
+    /// <summary>How far below a button's face its darker lip shows, in canvas units: the face looks raised.</summary>
+    private const float LipDepth = 6f;
+
+    public void Paint(Image image, RectFrame frame, Velmora.Platform.Color colour, bool raised)
     {
+        // Only an opaque face hides its lip; a faded (disabled) one lies flat.
+        if (raised && colour.a >= 0.99f && image.sprite is null && image.cornerRadius > 0f && image.type == ImageType.Simple)
+        {
+            var lip = new Velmora.Platform.Color(colour.r * 0.62f, colour.g * 0.62f, colour.b * 0.62f, colour.a);
+            Rect r = frame.Local;
+            Panel(frame, r with { y = r.y - LipDepth }, image.cornerRadius, lip);
+        }
         if (image.sprite is Sprite sprite && Picture(sprite, out var picture))
         {
             _mesh.Use(frame.ToScreenMatrix, picture, colour);
@@ -46,6 +56,18 @@ internal sealed class ImagePainter
             _mesh.Use(frame.ToScreenMatrix, disc, colour);
             RoundedRect(area, radius);
         }
+    }
+
+    /// <summary>
+    /// A camera's picture. Render textures come out of the GPU with their rows bottom-up, which is already this
+    /// space's way up, so v follows y directly.
+    /// </summary>
+    public void PaintRaw(RawImage raw, Raylib_cs.Texture2D picture, RectFrame frame, Velmora.Platform.Color colour)
+    {
+        Rect r = frame.Local;
+        Rect uv = raw.uvRect;
+        _mesh.Use(frame.ToScreenMatrix, picture, colour);
+        _mesh.Quad(new Vector2(r.x, r.y), new Vector2(r.xMax, r.yMax), new Vector2(uv.x, uv.yMax), new Vector2(uv.xMax, uv.y));
     }
 
     private bool Picture(Sprite sprite, out Raylib_cs.Texture2D picture)

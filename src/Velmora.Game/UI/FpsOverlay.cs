@@ -3,7 +3,7 @@ using Velmora.Platform;
 
 namespace Velmora.Game.UI;
 
-/// <summary>The frame-rate readout of the gameplay scene: a small label at the top centre, hidden until F3 shows it.</summary>
+/// <summary>The frame-rate readout of the gameplay scene: a small label on a panel at the top centre, hidden until F3 shows it.</summary>
 public static class FpsOverlay
 {
     public const string CanvasName = "FPSCanvas";
@@ -11,7 +11,10 @@ public static class FpsOverlay
     public static FPSDisplay_Velmora Add()
     {
         var canvas = UiFactory.Canvas(CanvasName, sortingOrder: 100);
-        var label = UiFactory.Label(canvas, "FPSText", "", UiTheme.SmallSize, TextAnchor.UpperCenter, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(420f, 40f));
+        var top = new Vector2(0.5f, 1f);
+        var backing = UiFactory.Panel(canvas, "FPSPanel", top, new Vector2(0f, -10f), new Vector2(300f, 44f), radius: 12f);
+        backing.raycastTarget = false;
+        var label = UiFactory.Label(backing, "FPSText", "", UiTheme.SmallSize, TextAnchor.MiddleCenter, UiFactory.Centre, Vector2.Zero, new Vector2(300f, 44f));
         var display = canvas.gameObject.AddComponent<FPSDisplay_Velmora>();
         display.fpsText = label;
         canvas.gameObject.SetActive(false);

@@ -6,7 +6,8 @@ namespace Velmora.Game.UI;
 
 /// <summary>
 /// A development scene: every icon with its name, and the interface's controls in their states (buttons, a disabled
-/// and a pressed one, a slider, gauges, labels in the three sizes), to judge the look at any window size.
+/// and a pressed one, a slider, gauges, labels in the three sizes, a camera's picture), to judge the look at any
+/// window size.
 /// </summary>
 public static class UiPreviewScene
 {
@@ -31,6 +32,7 @@ public static class UiPreviewScene
         Dialog(canvas);
         Gauges(canvas);
         CabinColumn(canvas);
+        CameraPicture(canvas);
         UiFactory.Label(canvas, "Caption", "Interface preview", UiTheme.SmallSize, TextAnchor.LowerLeft, BottomLeft, new Vector2(40f, 16f), new Vector2(600f, 40f));
     }
 
@@ -101,5 +103,25 @@ public static class UiPreviewScene
         var wheel = UiFactory.Icon(canvas, "Wheel", "steering_wheel", BottomRight, new Vector2(-170f, 280f), 180f);
         UiFactory.PivotAtCentre(wheel.rectTransform);
         wheel.transform.localEulerAngles = new Vector3(0f, 0f, -30f);
+    }
+
+    /// <summary>A top-down camera over three coloured blocks, shown through a render texture as the minimap is.</summary>
+    private static void CameraPicture(Canvas canvas)
+    {
+        var ground = Primitives.Create(PrimitiveType.Plane, "Ground", new Material(Color.FromHex("#6fae4f")));
+        ground.transform.position = new Vector3(0f, -50f, 0f);
+        string[] colours = { "#e5484d", "#2f7fb8", "#f2c230" };
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var block = Primitives.Create(PrimitiveType.Cube, "Block", new Material(Color.FromHex(colours[i])));
+            block.transform.position = new Vector3(-3f + i * 3f, -49f, i - 1f);
+        }
+        var view = new GameObject("PreviewMapCamera").AddComponent<Camera>();
+        (view.orthographic, view.orthographicSize, view.targetTexture) = (true, 6f, new RenderTexture(256, 256));
+        view.transform.position = new Vector3(0f, -30f, 0f);
+        view.transform.LookAt(new Vector3(0f, -50f, 0f), Vector3.UnitZ);
+        var picture = UiFactory.Rect(canvas, "CameraPicture", TopLeft, new Vector2(1390f, -40f), new Vector2(320f, 320f)).gameObject.AddComponent<RawImage>();
+        picture.texture = view.targetTexture;
+        picture.raycastTarget = false;
     }
 }

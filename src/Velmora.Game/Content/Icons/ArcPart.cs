@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -23,6 +24,7 @@ internal sealed class ArcPart : IconPart
         _sweep = Math.Min(toDegrees - fromDegrees, 360f) * ToRadians;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         Vector2 d = p - _centre;

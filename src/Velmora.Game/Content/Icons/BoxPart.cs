@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -20,6 +21,7 @@ internal sealed class BoxPart : IconPart
         _toBox = Matrix3x2.CreateTranslation(-centre) * Matrix3x2.CreateRotation(-degrees * MathF.PI / 180f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         Vector2 local = Vector2.Abs(Vector2.Transform(p, _toBox));

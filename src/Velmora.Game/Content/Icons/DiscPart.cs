@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -13,6 +14,7 @@ internal sealed class DiscPart : IconPart
         _radius = radius;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, _centre) - _radius;
 
     public override (Vector2 Min, Vector2 Max) Bounds() => (_centre - new Vector2(_radius), _centre + new Vector2(_radius));

@@ -5,20 +5,29 @@ namespace Velmora.Game.Content.Icons;
 /// <summary>The controls of driving: pedals, steering, handbrake and the gear lever.</summary>
 internal static class DrivingIcons
 {
-    /// <summary>A tall, narrow pedal pad with ribbed rubber.</summary>
-    public static Icon Accelerator() => Ribbed(new Icon("accelerator").Add(Box(26, 4, 74, 96, 14)), 38, 62, 18, 6, 12);
+    /// <summary>The floor-hinged accelerator seen from the seat: a tall pad narrowing away from the eye, on its hinge.</summary>
+    public static Icon Accelerator() => Pad(new Icon("accelerator"), 6, 84, 16, 27, 6)
+        .Add(Box(20, 87, 80, 96, 4.5f));
 
-    /// <summary>A wide, short pedal pad with ribs across it.</summary>
-    public static Icon Brake() => Ribbed(new Icon("brake").Add(Box(6, 16, 94, 84, 16)), 20, 80, 31, 4, 12);
+    /// <summary>The hanging brake pedal: a broad pad on its bent arm.</summary>
+    public static Icon Brake() => Pad(new Icon("brake"), 42, 88, 33, 43, 3)
+        .Add(Line(50, 46, 50, 28, 64, 8));
 
-    private static Icon Ribbed(Icon pad, float x0, float x1, float firstY, int ribs, float pitch)
+    /// <summary>
+    /// A pad between two heights, its half-width growing from top to bottom as a pad tilted away does, with ribs
+    /// cut across it that follow the taper.
+    /// </summary>
+    private static Icon Pad(Icon icon, float top, float bottom, float topHalf, float bottomHalf, int ribs)
     {
-        for (int rib = 0; rib < ribs; rib++)
+        icon.Add(Polygon(6f, 50 - topHalf + 6, top + 6, 50 + topHalf - 6, top + 6, 50 + bottomHalf - 6, bottom - 6, 50 - bottomHalf + 6, bottom - 6));
+        float pitch = (bottom - top) / (ribs + 1);
+        for (int rib = 1; rib <= ribs; rib++)
         {
-            float y = firstY + rib * pitch;
-            pad.Cut(Box(x0, y, x1, y + 5, 2.5f));
+            float y = top + rib * pitch;
+            float half = topHalf + (bottomHalf - topHalf) * (y - top) / (bottom - top) - 10f;
+            icon.Cut(Box(50 - half, y - 2.5f, 50 + half, y + 2.5f, 2.5f));
         }
-        return pad;
+        return icon;
     }
 
     public static Icon SteerLeft() => new Icon("steer_left").Add(Polygon(7f, 18, 50, 78, 14, 78, 86));

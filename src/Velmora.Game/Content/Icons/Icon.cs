@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -15,6 +16,9 @@ public sealed class Icon
 
     private readonly List<(IconPart Part, bool Cuts)> _steps = new();
 
+    // Bounds are asked for at every pixel; shapes are fixed once added, so they are worked out once.
+    private readonly List<(Vector2 Min, Vector2 Max)> _bounds = new();
+
     public Icon(string name)
     {
         Name = name;
@@ -28,7 +32,7 @@ public sealed class Icon
     {
         foreach (var part in parts)
         {
-            _steps.Add((part, false));
+            Append(part, cuts: false);
         }
         return this;
     }
@@ -37,7 +41,7 @@ public sealed class Icon
     {
         foreach (var part in parts)
         {
-            _steps.Add((part, true));
+            Append(part, cuts: true);
         }
         return this;
     }
@@ -48,21 +52,29 @@ public sealed class Icon
         var mirrored = new Icon(name);
         foreach (var (part, cuts) in _steps)
         {
-            mirrored._steps.Add((new MirroredPart(part), cuts));
+            mirrored.Append(new MirroredPart(part), cuts);
         }
         return mirrored;
+    }
+
+    private void Append(IconPart part, bool cuts)
+    {
+        _steps.Add((part, cuts));
+        _bounds.Add(part.Bounds());
     }
 
     /// <summary>
     /// How much of a pixel centred on a point the icon covers, from 0 to 1, for pixels <paramref name="pixel"/> box
     /// units wide: a one-pixel ramp across every edge keeps the silhouette smooth.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Coverage(Vector2 point, float pixel)
     {
         float coverage = 0f;
-        foreach (var (part, cuts) in _steps)
+        for (int i = 0; i < _steps.Count; i++)
         {
-            var (min, max) = part.Bounds();
+            var (part, cuts) = _steps[i];
+            var (min, max) = _bounds[i];
             if (point.X < min.X - pixel || point.Y < min.Y - pixel || point.X > max.X + pixel || point.Y > max.Y + pixel)
             {
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -12,6 +13,7 @@ internal sealed class MirroredPart : IconPart
         _original = original;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => _original.Distance(Flip(p));
 
     public override (Vector2 Min, Vector2 Max) Bounds()

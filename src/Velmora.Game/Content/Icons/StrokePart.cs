@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game.Content.Icons;
 
@@ -13,6 +14,7 @@ internal sealed class StrokePart : IconPart
         _closed = closed;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         float nearest = float.MaxValue;
