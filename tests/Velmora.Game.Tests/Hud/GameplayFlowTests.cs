@@ -142,6 +142,19 @@ public class GameplayFlowTests
     }
 
     [Fact]
+    public void TheStopFadeDarkensTheScreenAndClearsAgainWithinASecond()
+    {
+        var scene = HudScene.Driving();
+        var cover = scene.Ui.sceneFading!.GetComponent<Image>()!;
+        scene.Ui.FadeScene();
+        scene.Host.RunSeconds(0.5f);
+        Assert.True(cover.color.a > 0.9f, $"alpha {cover.color.a}");
+        scene.Host.RunSeconds(0.6f);
+        Assert.True(cover.color.a < 0.05f, $"alpha {cover.color.a}");
+        Assert.False(cover.raycastTarget);
+    }
+
+    [Fact]
     public void TheVideoBonusPaysAThousandAndShowsTheNewBalance()
     {
         var scene = HudScene.Start();
