@@ -36,7 +36,11 @@ internal sealed class FontSet : IDisposable
     /// <summary>The weight's atlas for text drawn <paramref name="pixelSize"/> pixels high.</summary>
     public Font For(bool bold, float pixelSize)
     {
-        int size = AtlasSizes.FirstOrDefault(s => s >= pixelSize, AtlasSizes[^1]);
+        int size = AtlasSizes[^1];
+        for (int i = AtlasSizes.Length - 1; i >= 0 && AtlasSizes[i] >= pixelSize; i--)
+        {
+            size = AtlasSizes[i];
+        }
         if (_loaded.TryGetValue((bold, size), out var font))
         {
             return font;

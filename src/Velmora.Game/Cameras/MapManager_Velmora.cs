@@ -65,14 +65,17 @@ public sealed class MapManager_Velmora : Behaviour
         gpsSystemRef.SetRouteLineWidth(DrivingRouteWidth);
     }
 
-    /// <summary>The map key: opens the full map, or closes it when it is open.</summary>
+    /// <summary>
+    /// The map key: closes the full map when it is open, and opens it only while the game runs, since closing it
+    /// restarts time, which must not happen behind the pause or a level-end dialog.
+    /// </summary>
     public void Toggle()
     {
         if (mapCamera.activeSelf)
         {
             Cancle();
         }
-        else
+        else if (Time.timeScale > 0f)
         {
             zoom();
         }

@@ -91,11 +91,14 @@ public sealed class GameControl_Velmora : Behaviour
         }
     }
 
-    /// <summary>A scene without a pause dialog (the test drive) is never paused, since nothing could resume it.</summary>
+    /// <summary>
+    /// Only while the game runs: a scene without a pause dialog (the test drive) could never resume, and pausing over
+    /// a level-end, low-fuel or map stop would let the resume button restart time behind that dialog.
+    /// </summary>
     private static bool CanPause()
     {
         var pause = UIManager_Velmora.instance?.pauseDialoge;
-        return pause != null && !pause.activeSelf;
+        return pause != null && !pause.activeSelf && Time.timeScale > 0f;
     }
 
     /// <summary>Called by the vehicle manager with the bus in play.</summary>

@@ -108,6 +108,22 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void NeitherPauseNorMapKeysActOverAFinishedLevel()
+    {
+        var scene = HudScene.Driving();
+        Time.timeScale = 0f;
+        scene.Ui.LevelCompleteDialogeActivation(true);
+        scene.Host.Input.Tap(KeyCode.Escape);
+        scene.Host.Input.Tap(KeyCode.M);
+        scene.Host.RunFrames(3);
+        scene.Host.Input.Tap(KeyCode.M);
+        scene.Host.RunFrames(3);
+        Assert.False(HudScene.Shown("PauseDialog"));
+        Assert.False(HudScene.Shown("MapCamera"));
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void TheCameraKeyAndTheMapKeyWorkLikeTheirButtons()
     {
         var scene = HudScene.Driving();

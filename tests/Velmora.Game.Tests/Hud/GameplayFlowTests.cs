@@ -105,6 +105,56 @@ public class GameplayFlowTests
     }
 
     [Fact]
+    public void HeldPedalsTipForwardFrameByFrameToTheirStopAndSpringBackWhenReleased()
+    {
+        var scene = HudScene.Driving();
+        var accelerator = HudScene.Named("Accelerator").transform;
+        var brake = HudScene.Named("Brake").transform;
+        scene.Press("Accelerator");
+        scene.Host.RunFrames(10);
+        Assert.Equal(11 * 1.2f, accelerator.localEulerAngles.X, 2);
+        scene.Host.RunFrames(40);
+        Assert.Equal(34 * 1.2f, accelerator.localEulerAngles.X, 2);
+        scene.Release("Accelerator");
+        Assert.Equal(0f, accelerator.localEulerAngles.X);
+
+        scene.Press("Brake");
+        scene.Host.RunFrames(30);
+        Assert.Equal(17 * 2.4f, brake.localEulerAngles.X, 2);
+    }
+
+    [Theory]
+    [InlineData(GameUtils.CAREER_MODE, 3, 2)]
+    [InlineData(GameUtils.CAREER_MODE, 1, 1)]
+    [InlineData(GameUtils.PARKING_MODE, 3, 3)]
+    public void ReplayingACompletedCareerLevelStepsTheStoredLevelBackNeverBelowOne(string mode, int stored, int after)
+    {
+        var scene = HudScene.Driving();
+        Constants_Velmora.selectedMode = mode;
+        PlayerPrefs.SetInt("levelno", stored);
+        Time.timeScale = 0f;
+        scene.Ui.LevelCompleteDialogeActivation(true);
+        scene.Host.Click("RestartLevelButton");
+        scene.Host.RunFrames(2);
+        Assert.Equal(after, PlayerPrefs.GetInt("levelno"));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
+    public void TheStopFadeDarkensTheScreenAndClearsAgainWithinASecond()
+    {
+        var scene = HudScene.Driving();
+        var cover = scene.Ui.sceneFading!.GetComponent<Image>()!;
+        scene.Ui.FadeScene();
+        scene.Host.RunSeconds(0.5f);
+        Assert.True(cover.color.a > 0.9f, $"alpha {cover.color.a}");
+        scene.Host.RunSeconds(0.6f);
+        Assert.True(cover.color.a < 0.05f, $"alpha {cover.color.a}");
+        Assert.False(cover.raycastTarget);
+    }
+
+    [Fact]
     public void TheVideoBonusPaysAThousandAndShowsTheNewBalance()
     {
         var scene = HudScene.Start();

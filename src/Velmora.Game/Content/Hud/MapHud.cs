@@ -64,30 +64,15 @@ public static class MapHud
         return camera;
     }
 
-    /// <summary>
-    /// A framed square showing the minimap texture; pressing it opens the full map. Under the gameplay canvas, so
-    /// the dialogs cover it; the frame is a border because the picture is painted before the canvases.
-    /// </summary>
+    /// <summary>A framed square showing the minimap texture; pressing it opens the full map. Under the gameplay canvas, so dialogs cover it.</summary>
     private static GameObject MiniMapCanvas(RenderTexture texture)
     {
         var canvas = Canvas("MiniMapCanvas", -1);
-        var frame = Rect(canvas, "MiniMapFrame", TopLeft, new Vector2(30f, -30f), new Vector2(FrameSide));
+        var frame = Panel(canvas, "MiniMapFrame", TopLeft, new Vector2(30f, -30f), new Vector2(FrameSide));
         var picture = Rect(frame, "MiniMap", Centre, Vector2.Zero, new Vector2(FrameSide - 2f * Border));
         picture.AddComponent<RawImage>().texture = texture;
-        foreach (var (anchor, size) in BorderBars)
-        {
-            Paint(Rect(frame, "Border", anchor, Vector2.Zero, size), UiTheme.Panel, catchesPointer: false).cornerRadius = 0f;
-        }
         return canvas;
     }
-
-    private static (Vector2 Anchor, Vector2 Size)[] BorderBars =>
-    [
-        (TopLeft, new Vector2(FrameSide, Border)),
-        (BottomLeft, new Vector2(FrameSide, Border)),
-        (BottomLeft, new Vector2(Border, FrameSide)),
-        (BottomRight, new Vector2(Border, FrameSide)),
-    ];
 
     private static void MapButton(GameObject miniMapCanvas, MapManager_Velmora map)
     {

@@ -38,7 +38,7 @@ public static class OutcomeDialogs
         TextButton(panel, "RestartLevelButton", "Replay", ButtonFace, BottomCentre, new Vector2(0f, 40f), ButtonBox, control.RestartButtonLevelComp, "restart");
         ui.nextButtonLevelComplete = TextButton(panel, "NextLevelButton", "Next", UiTheme.Confirm, BottomCentre, new Vector2(340f, 40f), ButtonBox, control.NextLevelButtonClicked, "next");
         ui.levelCompleteDialoge = dialog;
-        return VideoOffer(panel, "DoubleRewardVideo", "2x reward", null);
+        return VideoOffer(panel, "DoubleRewardVideo", "2x reward", Centre, new Vector2(0f, -165f), null);
     }
 
     /// <summary>An icon, a caption and a bold number with its unit after it.</summary>
@@ -61,10 +61,10 @@ public static class OutcomeDialogs
         var buttons = Rect(panel, "Buttons", BottomCentre, new Vector2(0f, 40f), new Vector2(700f, 100f));
         TextButton(buttons, "FailHomeButton", "Menu", UiTheme.Danger, BottomLeft, Vector2.Zero, ButtonBox, control.MainMenuClicked, "home");
         TextButton(buttons, "FailRestartButton", "Restart", UiTheme.Confirm, BottomRight, Vector2.Zero, ButtonBox, control.RestartButtonClicked, "restart");
-        Reason(panel, "FailurePanel", "close", "The bus came to grief: no passenger or bus survives the water or a crash.");
+        Reason(panel, "FailurePanel", "close", "The bus went into the water or ran into people.");
         Reason(panel, "TimeUpPanel", "fuel", "Time is up: the tank ran dry before the last stop.");
         ui.levelFailDialoge = dialog;
-        return VideoOffer(panel, "FailVideo", "+1000", ui.WatchVideo);
+        return VideoOffer(panel, "FailVideo", "+1000", TopRight, new Vector2(-30f, -30f), ui.WatchVideo);
     }
 
     private static void Reason(GameObject panel, string name, string sprite, string text)
@@ -82,13 +82,13 @@ public static class OutcomeDialogs
         Label(panel, "Text", "Refuel at a green pump before the tank runs dry.", UiTheme.ButtonSize, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f));
         IconButton(panel, "FuelCloseButton", "close", TopRight, new Vector2(-24f, -24f), 80f, null, UiTheme.Danger);
         timer.FuelShortDialoge = dialog;
-        return VideoOffer(panel, "RefuelVideo", "Refuel", null);
+        return VideoOffer(panel, "RefuelVideo", "Refuel", BottomCentre, new Vector2(0f, 40f), null);
     }
 
     /// <summary>A rewarded-video button, hidden unless a video is ready when the level starts.</summary>
-    private static GameObject VideoOffer(GameObject panel, string name, string caption, Action<GameObject>? onClick)
+    private static GameObject VideoOffer(GameObject panel, string name, string caption, Vector2 anchor, Vector2 offset, Action<GameObject>? onClick)
     {
-        var offer = TextButton(panel, name, caption, UiTheme.Accent, TopRight, new Vector2(-30f, -30f), new Vector2(260f, 90f), onClick, "video");
+        var offer = TextButton(panel, name, caption, UiTheme.Accent, anchor, offset, new Vector2(340f, 90f), onClick, "video");
         offer.SetActive(false);
         return offer;
     }
