@@ -9,6 +9,7 @@ public static class Program
         FrameCostBenchmark.Run();
         PhysicsStepBenchmark.Run();
         RouteQueryBenchmark.Run();
+        GameplaySecondBenchmark.Run();
         return 0;
     }
 }

@@ -22,7 +22,7 @@ public static class DayGameplayScene
     {
         var city = CityBuilder.Build();
         JunctionSignals.Attach(city);
-        CityTraffic.Build(city);
+        CityLife.Build(city);
         CityPreviewScene.Afternoon(RenderSettings.current);
         new GameObject("Constants").AddComponent<Constants_Velmora>();
         new GameObject("UIManager").AddComponent<UIManager_Velmora>();

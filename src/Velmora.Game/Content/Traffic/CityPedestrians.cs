@@ -1,0 +1,100 @@
+using System.Numerics;
+using Velmora.Game.Content.City;
+using Velmora.Game.Content.People;
+using Velmora.Game.World.Traffic;
+using Velmora.Platform;
+
+namespace Velmora.Game.Content.Traffic;
+
+/// <summary>
+/// People jogging round the pavements of the blocks in the middle of the city, where the routes run: each walk loop
+/// gets a few, spread evenly by its own traffic manager. Each person senses what is just in front (a vehicle, the
+/// bus or the person ahead) with a trigger of its own, and is recognised by a second one round the body, so that two
+/// people never wait for each other.
+/// </summary>
+public static class CityPedestrians
+{
+    /// <summary>Jogging speed, metres per second.</summary>
+    public const float RunSpeed = 2.4f;
+
+    public const float WaypointSpacing = 2f;
+
+    /// <summary>Metres of walk per person.</summary>
+    public const float LoopPerPerson = 200f;
+
+    /// <summary>Walks whose middle lies this close to the middle of the traffic are peopled, in metres.</summary>
+    public const float Reach = 330f;
+
+    public static void Build(CityLayout city)
+    {
+        var centre = Middle(city.TrafficLoops.SelectMany(l => l).ToArray());
+        int made = 0;
+        for (int k = 0; k < city.WalkLoops.Count; k++)
+        {
+            var loop = city.WalkLoops[k];
+            if (Vector3.Distance(Flat(Middle(loop)), Flat(centre)) <= Reach)
+            {
+                made += Group(k, loop, made);
+            }
+        }
+    }
+
+    /// <summary>The loop's group and path stand at the scene's top, as the traffic's do.</summary>
+    private static int Group(int k, Vector3[] loop, int made)
+    {
+        var group = new GameObject($"WalkLoop_{k}");
+        var path = LoopPath.Build($"WalkPath_{k}", loop, WaypointSpacing);
+        int count = Math.Max(1, (int)(path.waypointCount * WaypointSpacing / LoopPerPerson));
+        var people = new GameObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            people[i] = Person(group.transform, $"Pedestrian_{i}", made + i, path);
+        }
+        var manager = group.AddComponent<TrafficManager_Velmora>();
+        manager.Cars = people;
+        manager.TotalWP = path.waypointCount;
+        manager.WPDiff = path.waypointCount / count;
+        manager.StartSpeed = RunSpeed;
+        var sleeper = group.AddComponent<LoopSleeper>();
+        sleeper.area = LoopPath.Extent(loop);
+        sleeper.pausedWhileAsleep = group.GetComponentsInChildren<PersonPose>();
+        return count;
+    }
+
+    private static GameObject Person(Transform group, string name, int n, WaypointPath path)
+    {
+        var person = PersonFigure.Build(name, 7000 + n * 13);
+        person.transform.SetParent(group, false);
+        var follower = person.AddComponent<PathFollower>();
+        (follower.path, follower.loop, follower.playOnStart, follower.speed) = (path, true, true, RunSpeed);
+        person.GetComponent<Animator>()!.SetBool("Run", true);
+        // Moved by its path; the body lets its triggers meet other people's, which have no body of their own either.
+        var rigidbody = person.AddComponent<Rigidbody>();
+        (rigidbody.isKinematic, rigidbody.useGravity) = (true, false);
+        var body = Part(person.transform, "Person", new Vector3(0f, 0.9f, 0f));
+        body.tag = TrafficTags.Pedestrian;
+        Trigger(body, new Vector3(0.5f, 1.8f, 0.4f));
+        var sense = Part(person.transform, "Sense", new Vector3(0f, 0.9f, 0.65f));
+        Trigger(sense, new Vector3(0.6f, 1.6f, 0.9f));
+        sense.AddComponent<Pedestrian_Velmora>();
+        return person;
+    }
+
+    private static void Trigger(GameObject go, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        (box.size, box.isTrigger) = (size, true);
+    }
+
+    private static GameObject Part(Transform parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+
+    private static Vector3 Middle(Vector3[] points) => points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Length;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
