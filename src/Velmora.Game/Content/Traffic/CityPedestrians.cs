@@ -39,16 +39,25 @@ public static class CityPedestrians
         }
     }
 
-    /// <summary>The loop's group and path stand at the scene's top, as the traffic's do.</summary>
     private static int Group(int k, Vector3[] loop, int made)
     {
-        var group = new GameObject($"WalkLoop_{k}");
-        var path = LoopPath.Build($"WalkPath_{k}", loop, WaypointSpacing);
-        int count = Math.Max(1, (int)(path.waypointCount * WaypointSpacing / LoopPerPerson));
+        int count = Math.Max(1, (int)(Perimeter(loop) / LoopPerPerson));
+        Walk($"WalkLoop_{k}", loop, count, made);
+        return count;
+    }
+
+    /// <summary>
+    /// A group of people spread evenly round a walk by its own traffic manager. The group and its path stand at the
+    /// scene's top, as the traffic's do.
+    /// </summary>
+    public static TrafficManager_Velmora Walk(string name, IReadOnlyList<Vector3> loop, int count, int firstLook)
+    {
+        var group = new GameObject(name);
+        var path = LoopPath.Build(name + "_Path", loop, WaypointSpacing);
         var people = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
-            people[i] = Person(group.transform, $"Pedestrian_{i}", made + i, path);
+            people[i] = Person(group.transform, $"Pedestrian_{i}", firstLook + i, path);
         }
         var manager = group.AddComponent<TrafficManager_Velmora>();
         manager.Cars = people;
@@ -58,8 +67,10 @@ public static class CityPedestrians
         var sleeper = group.AddComponent<LoopSleeper>();
         sleeper.area = LoopPath.Extent(loop);
         sleeper.pausedWhileAsleep = group.GetComponentsInChildren<PersonPose>();
-        return count;
+        return manager;
     }
+
+    private static float Perimeter(Vector3[] loop) => loop.Select((p, i) => Vector3.Distance(p, loop[(i + 1) % loop.Length])).Sum();
 
     private static GameObject Person(Transform group, string name, int n, WaypointPath path)
     {

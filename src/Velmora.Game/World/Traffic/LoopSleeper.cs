@@ -6,7 +6,8 @@ namespace Velmora.Game.World.Traffic;
 
 /// <summary>
 /// Switches off the colliders of a loop's vehicles (or pedestrians) while the bus is far from the loop and none of
-/// them is held up, so that distant traffic costs the physics nothing. It is safe because on one loop everybody
+/// them is held up, so that distant traffic costs the physics nothing. It deactivates the members' child objects that
+/// carry colliders (leaving each collider's own switch to the game, which knocks pedestrians down by it). It is safe because on one loop everybody
 /// moves at the same cruising speed: nobody closes on the one ahead unless someone was stopped, and a loop with
 /// anyone stopped (or waiting to restart) stays awake. Loops never cross, so nothing else is missed. What only
 /// shows up close (spinning wheels, a runner's stride) can be paused with it.
@@ -26,7 +27,7 @@ public sealed class LoopSleeper : Behaviour
 
     private TrafficManager_Velmora? _manager;
     private PathFollower[] _movers = Array.Empty<PathFollower>();
-    private Collider[] _colliders = Array.Empty<Collider>();
+    private GameObject[] _sensing = Array.Empty<GameObject>();
 
     public bool asleep { get; private set; }
 
@@ -35,7 +36,7 @@ public sealed class LoopSleeper : Behaviour
         _manager = GetComponent<TrafficManager_Velmora>();
         var members = _manager != null ? _manager.Cars : Array.Empty<GameObject>();
         _movers = members.Select(m => m.GetComponent<PathFollower>()).OfType<PathFollower>().ToArray();
-        _colliders = members.SelectMany(m => m.GetComponentsInChildren<Collider>()).ToArray();
+        _sensing = members.SelectMany(m => m.GetComponentsInChildren<Collider>().Select(c => c.gameObject).Where(go => go != m)).Distinct().ToArray();
         Check();
         InvokeRepeating(nameof(Check), checkInterval, checkInterval);
     }
@@ -48,9 +49,9 @@ public sealed class LoopSleeper : Behaviour
             return;
         }
         asleep = sleep;
-        foreach (var collider in _colliders)
+        foreach (var part in _sensing)
         {
-            collider.enabled = !sleep;
+            part.SetActive(!sleep);
         }
         foreach (var behaviour in pausedWhileAsleep)
         {
