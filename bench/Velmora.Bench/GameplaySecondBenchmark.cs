@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Velmora.Game.Content;
-using Velmora.Game.World.Traffic;
+using Velmora.Game.Content.Traffic;
 using Velmora.Platform;
 
 namespace Velmora.Bench;
@@ -22,8 +22,8 @@ internal static class GameplaySecondBenchmark
         DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, DevelopmentStart.ModeFromWord("career"), 1));
         // Long enough for the tiered JIT to reach optimised code and the AI cars to fall asleep.
         host.RunSeconds(WarmupSeconds);
-        int cars = GameObject.FindGameObjectsWithTag(TrafficTags.PublicVehicle).Length;
-        int walkers = GameObject.FindGameObjectsWithTag(TrafficTags.Pedestrian).Length;
+        int cars = CityTraffic.Cars().Length;
+        int walkers = CityPedestrians.People().Length;
 
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;

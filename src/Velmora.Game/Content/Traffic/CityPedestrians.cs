@@ -14,6 +14,8 @@ namespace Velmora.Game.Content.Traffic;
 /// </summary>
 public static class CityPedestrians
 {
+    public const string GroupPrefix = "WalkLoop_";
+
     /// <summary>Jogging speed, metres per second.</summary>
     public const float RunSpeed = 2.4f;
 
@@ -28,23 +30,18 @@ public static class CityPedestrians
     public static void Build(CityLayout city)
     {
         var centre = Middle(city.TrafficLoops.SelectMany(l => l).ToArray());
-        int made = 0;
-        for (int k = 0; k < city.WalkLoops.Count; k++)
+        int made = 0, groups = 0;
+        foreach (var loop in city.WalkLoops.Where(l => Vector3.Distance(Flat(Middle(l)), Flat(centre)) <= Reach))
         {
-            var loop = city.WalkLoops[k];
-            if (Vector3.Distance(Flat(Middle(loop)), Flat(centre)) <= Reach)
-            {
-                made += Group(k, loop, made);
-            }
+            int count = Math.Max(1, (int)(Perimeter(loop) / LoopPerPerson));
+            Walk(GroupPrefix + groups++, loop, count, made);
+            made += count;
         }
     }
 
-    private static int Group(int k, Vector3[] loop, int made)
-    {
-        int count = Math.Max(1, (int)(Perimeter(loop) / LoopPerPerson));
-        Walk($"WalkLoop_{k}", loop, count, made);
-        return count;
-    }
+    /// <summary>Every pedestrian of the running scene.</summary>
+    public static GameObject[] People() =>
+        LoopPath.Groups(GroupPrefix).SelectMany(g => g.GetComponent<TrafficManager_Velmora>()!.Cars).ToArray();
 
     /// <summary>
     /// A group of people spread evenly round a walk by its own traffic manager. The group and its path stand at the

@@ -10,8 +10,7 @@ namespace Velmora.Game.Content.Traffic;
 /// Fills the city's traffic loops: most carry spline cars spread evenly by their loop's traffic manager, one carries
 /// AI cars that drive only while the bus is near, and one carries a navigation-mesh car. Each loop has one kind of
 /// car only: the kinds stop for different things, and a loop of one kind never has a car drive into another.
-/// Each loop's group and path stand at the scene's top (their cars read their places every frame); every car has
-/// a child tagged "PublicVehicle", by which it can be found.
+/// Each loop's group ("TrafficLoop_0", …) and path stand at the scene's top (their cars read their places every frame).
 /// </summary>
 public static class CityTraffic
 {
@@ -28,6 +27,8 @@ public static class CityTraffic
     public const int AiCars = 3;
     public const int NavMeshLoop = 6;
 
+    public const string GroupPrefix = "TrafficLoop_";
+
     private static readonly CarShape[] Mix =
     {
         CarShape.Saloon, CarShape.Hatchback, CarShape.Taxi, CarShape.Van, CarShape.Saloon, CarShape.Pickup, CarShape.Hatchback,
@@ -38,7 +39,7 @@ public static class CityTraffic
         int made = 0;
         for (int k = 0; k < city.TrafficLoops.Count; k++)
         {
-            var group = new GameObject($"TrafficLoop_{k}");
+            var group = new GameObject(GroupPrefix + k);
             group.AddComponent<TraficCarManager_Velmora>();
             var path = LoopPath.Build($"TrafficPath_{k}", city.TrafficLoops[k], WaypointSpacing);
             made += k switch
@@ -49,6 +50,10 @@ public static class CityTraffic
             };
         }
     }
+
+    /// <summary>Every traffic car of the running scene, all three kinds.</summary>
+    public static GameObject[] Cars() =>
+        LoopPath.Groups(GroupPrefix).SelectMany(g => g.GetComponentsInChildren<TrafficCars_Velmora>()).Select(c => c.gameObject).ToArray();
 
     /// <summary>The look of the n-th car of the city: shapes in a varied order, paints that rarely repeat side by side.</summary>
     public static CarModel ModelOf(int n) => CarModels.Get(Mix[n % Mix.Length], n * 3 + n / Mix.Length);

@@ -66,4 +66,13 @@ public static class LoopPath
         }
         return Bounds.FromMinMax(min, max);
     }
+
+    /// <summary>The groups named prefix0, prefix1, … of the running scene, up to the first missing one.</summary>
+    public static IEnumerable<GameObject> Groups(string prefix)
+    {
+        for (int k = 0; GameObject.Find(prefix + k) is { } group; k++)
+        {
+            yield return group;
+        }
+    }
 }
