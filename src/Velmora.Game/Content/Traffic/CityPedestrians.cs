@@ -22,7 +22,7 @@ public static class CityPedestrians
     public const float WaypointSpacing = 2f;
 
     /// <summary>Metres of walk per person.</summary>
-    public const float LoopPerPerson = 200f;
+    public const float LoopPerPerson = 150f;
 
     /// <summary>Walks whose middle lies this close to the middle of the traffic are peopled, in metres.</summary>
     public const float Reach = 330f;
@@ -34,7 +34,9 @@ public static class CityPedestrians
         foreach (var loop in city.WalkLoops.Where(l => Vector3.Distance(Flat(Middle(l)), Flat(centre)) <= Reach))
         {
             int count = Math.Max(1, (int)(Perimeter(loop) / LoopPerPerson));
-            Walk(GroupPrefix + groups++, loop, count, made);
+            // Each walk starts somewhere else round its block, so the crowd does not set off from the corners.
+            int turn = groups * 7 % loop.Length;
+            Walk(GroupPrefix + groups++, loop.Skip(turn).Concat(loop.Take(turn)).ToArray(), count, made);
             made += count;
         }
     }
