@@ -58,15 +58,7 @@ public static class CityPedestrians
         {
             people[i] = Person(group.transform, $"Pedestrian_{i}", firstLook + i, path);
         }
-        var manager = group.AddComponent<TrafficManager_Velmora>();
-        manager.Cars = people;
-        manager.TotalWP = path.waypointCount;
-        manager.WPDiff = path.waypointCount / count;
-        manager.StartSpeed = RunSpeed;
-        var sleeper = group.AddComponent<LoopSleeper>();
-        sleeper.area = LoopPath.Extent(loop);
-        sleeper.pausedWhileAsleep = group.GetComponentsInChildren<PersonPose>();
-        return manager;
+        return LoopGroup.Manage(group, people, path, loop, RunSpeed, group.GetComponentsInChildren<PersonPose>());
     }
 
     private static float Perimeter(Vector3[] loop) => loop.Select((p, i) => Vector3.Distance(p, loop[(i + 1) % loop.Length])).Sum();
@@ -81,10 +73,10 @@ public static class CityPedestrians
         // Moved by its path; the body lets its triggers meet other people's, which have no body of their own either.
         var rigidbody = person.AddComponent<Rigidbody>();
         (rigidbody.isKinematic, rigidbody.useGravity) = (true, false);
-        var body = Part(person.transform, "Person", new Vector3(0f, 0.9f, 0f));
+        var body = LoopGroup.Part(person.transform, "Person", new Vector3(0f, 0.9f, 0f));
         body.tag = TrafficTags.Pedestrian;
         Trigger(body, new Vector3(0.5f, 1.8f, 0.4f));
-        var sense = Part(person.transform, "Sense", new Vector3(0f, 0.9f, 0.65f));
+        var sense = LoopGroup.Part(person.transform, "Sense", new Vector3(0f, 0.9f, 0.65f));
         Trigger(sense, new Vector3(0.6f, 1.6f, 0.9f));
         sense.AddComponent<Pedestrian_Velmora>();
         return person;
@@ -94,14 +86,6 @@ public static class CityPedestrians
     {
         var box = go.AddComponent<BoxCollider>();
         (box.size, box.isTrigger) = (size, true);
-    }
-
-    private static GameObject Part(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go;
     }
 
     private static Vector3 Middle(Vector3[] points) => points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Length;

@@ -66,14 +66,7 @@ public static class CityTraffic
         {
             cars[i] = TrafficCarFactory.SplineCar(group.transform, $"Car_{i}", ModelOf(made + i), path, CruiseSpeed);
         }
-        var manager = group.AddComponent<TrafficManager_Velmora>();
-        manager.Cars = cars;
-        manager.TotalWP = path.waypointCount;
-        manager.WPDiff = path.waypointCount / count;
-        manager.StartSpeed = CruiseSpeed;
-        var sleeper = group.AddComponent<LoopSleeper>();
-        sleeper.area = LoopPath.Extent(loop);
-        sleeper.pausedWhileAsleep = group.GetComponentsInChildren<HeliRotorController_Velmora>();
+        LoopGroup.Manage(group, cars, path, loop, CruiseSpeed, group.GetComponentsInChildren<HeliRotorController_Velmora>());
         RollLeveller(group.transform, path.GetPosition(0));
         return count;
     }
