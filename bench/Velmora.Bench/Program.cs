@@ -19,6 +19,7 @@ public static class Program
         FrameCostBenchmark.Run();
         PhysicsStepBenchmark.Run();
         RouteQueryBenchmark.Run();
+        GameplaySecondBenchmark.Run();
         Console.WriteLine($"machine after the run: {LoadAverage()}");
         return 0;
     }

@@ -24,7 +24,7 @@ public static class DayGameplayScene
     {
         var city = CityBuilder.Build();
         JunctionSignals.Attach(city);
-        CityTraffic.Build(city);
+        CityLife.Build(city);
         CityPreviewScene.Afternoon(RenderSettings.current);
         new GameObject("Constants").AddComponent<Constants_Velmora>();
         var outcome = new GameObject("GameComplete").AddComponent<GameCompleteScript_Velmora>();

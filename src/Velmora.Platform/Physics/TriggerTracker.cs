@@ -19,6 +19,7 @@ internal sealed class TriggerTracker
     private readonly List<int> _byMinX = new();
     private readonly List<int> _group = new();
     private readonly List<IDynamicTreeProxy> _found = new();
+    private readonly Dictionary<object, int> _movedPerOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
     private List<ColliderPair> _previous = new();
@@ -123,11 +124,17 @@ internal sealed class TriggerTracker
     {
         _triggers.Clear();
         _shapes.Clear();
+        _movedPerOwner.Clear();
         foreach (var trigger in triggers)
         {
             long stamp = WorldPose.StampOf(trigger.transform);
             trigger.MovedForTriggers = _everythingMoved || stamp != trigger.TriggerStamp;
             trigger.TriggerStamp = stamp;
+            if (trigger.MovedForTriggers)
+            {
+                var owner = OwnerOf(trigger);
+                _movedPerOwner[owner] = _movedPerOwner.GetValueOrDefault(owner) + 1;
+            }
             _triggers.Add(trigger);
             _shapes.Add(trigger.Shape);
         }
@@ -183,6 +190,13 @@ internal sealed class TriggerTracker
         _group.Clear();
         object owner = OwnerOf(_triggers[first]);
         var box = new JBoundingBox(_shapes[first].Min, _shapes[first].Max);
+        if (_movedPerOwner[owner] == 1)
+        {
+            // Alone on its body (most triggers): no need to look for its company.
+            _triggers[first].GroupedForTriggers = true;
+            _group.Add(first);
+            return box;
+        }
         for (int i = first; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
@@ -200,20 +214,24 @@ internal sealed class TriggerTracker
     {
         foreach (var solid in movedSolids)
         {
+            // One placement of the solid serves every still trigger.
+            var shape = solid.Shape;
             for (int i = 0; i < _triggers.Count; i++)
             {
                 if (!_triggers[i].MovedForTriggers)
                 {
-                    TryPair(i, solid);
+                    TryPair(i, solid, shape);
                 }
             }
         }
     }
 
-    private void TryPair(int triggerIndex, Collider solid)
+    private void TryPair(int triggerIndex, Collider solid) => TryPair(triggerIndex, solid, solid.Shape);
+
+    private void TryPair(int triggerIndex, Collider solid, in WorldShape shape)
     {
         var trigger = _triggers[triggerIndex];
-        if (CanPair(trigger, solid) && ShapeOverlap.Test(_shapes[triggerIndex], solid.Shape))
+        if (_shapes[triggerIndex].BoundsOverlap(shape) && CanPair(trigger, solid) && ShapeOverlap.Test(_shapes[triggerIndex], shape))
         {
             _current.Add(new ColliderPair(trigger, solid));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game.Content.City;
+using Velmora.Game.Vehicle;
 using Velmora.Game.World.Traffic;
 using Velmora.Platform;
 
@@ -9,11 +10,10 @@ namespace Velmora.Game.Content.Traffic;
 /// Fills the city's traffic loops: most carry spline cars spread evenly by their loop's traffic manager, one carries
 /// AI cars that drive only while the bus is near, and one carries a navigation-mesh car. Each loop has one kind of
 /// car only: the kinds stop for different things, and a loop of one kind never has a car drive into another.
+/// Each loop's group ("TrafficLoop_0", …) and path stand at the scene's top (their cars read their places every frame).
 /// </summary>
 public static class CityTraffic
 {
-    public const string RootName = "Traffic";
-
     /// <summary>Cruising speed of every car, in metres per second (about 29 km/h).</summary>
     public const float CruiseSpeed = 8f;
 
@@ -21,41 +21,44 @@ public static class CityTraffic
     public const float WaypointSpacing = 3f;
 
     /// <summary>Metres of loop per spline car.</summary>
-    public const float LoopPerCar = 48f;
+    public const float LoopPerCar = 68f;
 
     public const int AiLoop = 3;
     public const int AiCars = 3;
     public const int NavMeshLoop = 6;
+
+    public const string GroupPrefix = "TrafficLoop_";
 
     private static readonly CarShape[] Mix =
     {
         CarShape.Saloon, CarShape.Hatchback, CarShape.Taxi, CarShape.Van, CarShape.Saloon, CarShape.Pickup, CarShape.Hatchback,
     };
 
-    public static GameObject Build(CityLayout city)
+    public static void Build(CityLayout city)
     {
-        var root = new GameObject(RootName);
-        root.AddComponent<TraficCarManager_Velmora>();
         int made = 0;
         for (int k = 0; k < city.TrafficLoops.Count; k++)
         {
-            var group = new GameObject($"TrafficLoop_{k}");
-            group.transform.SetParent(root.transform, false);
-            var path = LoopPath.Build(group.transform, "Path", city.TrafficLoops[k], WaypointSpacing);
+            var group = new GameObject(GroupPrefix + k);
+            group.AddComponent<TraficCarManager_Velmora>();
+            var path = LoopPath.Build($"TrafficPath_{k}", city.TrafficLoops[k], WaypointSpacing);
             made += k switch
             {
                 AiLoop => AiGroup(group.transform, path, made),
                 NavMeshLoop => NavMeshGroup(group.transform, path, made),
-                _ => SplineGroup(group, path, made),
+                _ => SplineGroup(group, path, city.TrafficLoops[k], made),
             };
         }
-        return root;
     }
+
+    /// <summary>Every traffic car of the running scene, all three kinds.</summary>
+    public static GameObject[] Cars() =>
+        LoopPath.Groups(GroupPrefix).SelectMany(g => g.GetComponentsInChildren<TrafficCars_Velmora>()).Select(c => c.gameObject).ToArray();
 
     /// <summary>The look of the n-th car of the city: shapes in a varied order, paints that rarely repeat side by side.</summary>
     public static CarModel ModelOf(int n) => CarModels.Get(Mix[n % Mix.Length], n * 3 + n / Mix.Length);
 
-    private static int SplineGroup(GameObject group, WaypointPath path, int made)
+    private static int SplineGroup(GameObject group, WaypointPath path, Vector3[] loop, int made)
     {
         int count = Math.Max(1, (int)(path.waypointCount * WaypointSpacing / LoopPerCar));
         var cars = new GameObject[count];
@@ -63,11 +66,7 @@ public static class CityTraffic
         {
             cars[i] = TrafficCarFactory.SplineCar(group.transform, $"Car_{i}", ModelOf(made + i), path, CruiseSpeed);
         }
-        var manager = group.AddComponent<TrafficManager_Velmora>();
-        manager.Cars = cars;
-        manager.TotalWP = path.waypointCount;
-        manager.WPDiff = path.waypointCount / count;
-        manager.StartSpeed = CruiseSpeed;
+        LoopGroup.Manage(group, cars, path, loop, CruiseSpeed, group.GetComponentsInChildren<HeliRotorController_Velmora>());
         RollLeveller(group.transform, path.GetPosition(0));
         return count;
     }

@@ -9,10 +9,13 @@ namespace Velmora.Game.Content.Traffic;
 /// </summary>
 public static class LoopPath
 {
-    public static WaypointPath Build(Transform parent, string name, IReadOnlyList<Vector3> loop, float spacing)
+    /// <summary>
+    /// The path as an object of its own at the scene's top, so that a waypoint's place is one step from the world:
+    /// followers read it every frame.
+    /// </summary>
+    public static WaypointPath Build(string name, IReadOnlyList<Vector3> loop, float spacing)
     {
         var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
         var path = go.AddComponent<WaypointPath>();
         var points = Resample(loop, spacing);
         for (int i = 0; i < points.Count; i++)
@@ -51,5 +54,25 @@ public static class LoopPath
             points.Add(Vector3.Lerp(loop[segment], loop[(segment + 1) % loop.Count], t));
         }
         return points;
+    }
+
+    /// <summary>The box round a loop's points.</summary>
+    public static Bounds Extent(IReadOnlyList<Vector3> loop)
+    {
+        var (min, max) = (loop[0], loop[0]);
+        foreach (var p in loop)
+        {
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>The groups named prefix0, prefix1, … of the running scene, up to the first missing one.</summary>
+    public static IEnumerable<GameObject> Groups(string prefix)
+    {
+        for (int k = 0; GameObject.Find(prefix + k) is { } group; k++)
+        {
+            yield return group;
+        }
     }
 }

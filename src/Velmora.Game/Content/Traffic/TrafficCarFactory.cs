@@ -40,7 +40,7 @@ public static class TrafficCarFactory
         wheels.Wheels = axles;
         wheels.speed = speed / model.WheelRadius * Mathf.Rad2Deg;
         Hull(root.transform, model, trigger: false);
-        var sensor = Part(root.transform, "Sensor", new Vector3(0f, model.Height * 0.5f, model.Length * 0.5f + SensorReach * 0.5f + 0.1f));
+        var sensor = LoopGroup.Part(root.transform, "Sensor", new Vector3(0f, model.Height * 0.5f, model.Length * 0.5f + SensorReach * 0.5f + 0.1f));
         var volume = sensor.AddComponent<BoxCollider>();
         (volume.size, volume.isTrigger) = (new Vector3(model.Width + SensorWidening, model.Height * 0.6f, SensorReach), true);
         sensor.AddComponent<VehicleSensor_Velmora>();
@@ -65,9 +65,9 @@ public static class TrafficCarFactory
         Hull(root.transform, model, trigger: true);
         var eyes = root.AddComponent<DetectPlayerAhead_Velmora>();
         float y = model.Height * 0.45f, z = model.Length * 0.5f + 0.05f;
-        eyes.center = Part(root.transform, "RayCenter", new Vector3(0f, y, z));
-        eyes.left = Part(root.transform, "RayLeft", new Vector3(-model.Width * 0.4f, y, z));
-        eyes.right = Part(root.transform, "RayRight", new Vector3(model.Width * 0.4f, y, z));
+        eyes.center = LoopGroup.Part(root.transform, "RayCenter", new Vector3(0f, y, z));
+        eyes.left = LoopGroup.Part(root.transform, "RayLeft", new Vector3(-model.Width * 0.4f, y, z));
+        eyes.right = LoopGroup.Part(root.transform, "RayRight", new Vector3(model.Width * 0.4f, y, z));
         return root;
     }
 
@@ -112,7 +112,7 @@ public static class TrafficCarFactory
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
         root.AddComponent<TrafficCars_Velmora>();
-        var body = Part(root.transform, "Body", Vector3.Zero);
+        var body = LoopGroup.Part(root.transform, "Body", Vector3.Zero);
         body.AddComponent<MeshFilter>().mesh = model.Body;
         body.AddComponent<MeshRenderer>().sharedMaterial = Paintwork;
         return root;
@@ -129,8 +129,8 @@ public static class TrafficCarFactory
     {
         var axles = new[]
         {
-            Part(root, "FrontAxle", new Vector3(0f, model.WheelRadius, model.FrontAxle)),
-            Part(root, "RearAxle", new Vector3(0f, model.WheelRadius, model.RearAxle)),
+            LoopGroup.Part(root, "FrontAxle", new Vector3(0f, model.WheelRadius, model.FrontAxle)),
+            LoopGroup.Part(root, "RearAxle", new Vector3(0f, model.WheelRadius, model.RearAxle)),
         };
         foreach (var axle in axles)
         {
@@ -143,7 +143,7 @@ public static class TrafficCarFactory
     /// <summary>The body's box on a child tagged as a traffic vehicle, which the sensors and the bus recognise.</summary>
     private static void Hull(Transform root, CarModel model, bool trigger)
     {
-        var hull = Part(root, "Hull", Vector3.Zero);
+        var hull = LoopGroup.Part(root, "Hull", Vector3.Zero);
         hull.tag = TrafficTags.PublicVehicle;
         var box = hull.AddComponent<BoxCollider>();
         (box.center, box.size) = HullBox(model);
@@ -152,12 +152,4 @@ public static class TrafficCarFactory
 
     private static (Vector3 Centre, Vector3 Size) HullBox(CarModel model) =>
         (new Vector3(0f, (model.Height + 0.3f) * 0.5f, 0f), new Vector3(model.Width, model.Height - 0.3f, model.Length));
-
-    private static GameObject Part(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
 }

@@ -62,16 +62,21 @@ public sealed class CircuitProgress : Behaviour
         return Vector3.Lerp(last, circuit.GetPosition(0), (d - _open) / _closing);
     }
 
+    /// <summary>Distance along the circuit of the waypoint nearest to the car.</summary>
     private float Nearest()
     {
-        float best = float.MaxValue, at = 0f;
+        float best = float.MaxValue, at = 0f, along = 0f;
         var here = Flat(transform.position);
-        for (float d = 0f; d < lapLength; d += 2f * Step)
+        var previous = circuit.GetPosition(0);
+        for (int i = 0; i < circuit.waypointCount; i++)
         {
-            float gap = Vector3.DistanceSquared(Flat(PointAt(d)), here);
+            var point = circuit.GetPosition(i);
+            along += Vector3.Distance(previous, point);
+            previous = point;
+            float gap = Vector3.DistanceSquared(Flat(point), here);
             if (gap < best)
             {
-                (best, at) = (gap, d);
+                (best, at) = (gap, along);
             }
         }
         return at;

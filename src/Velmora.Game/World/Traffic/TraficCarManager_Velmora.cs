@@ -2,7 +2,7 @@ using Velmora.Platform;
 
 namespace Velmora.Game.World.Traffic;
 
-/// <summary>Marks the object under which the city's traffic is gathered.</summary>
+/// <summary>Marks the group object of one traffic loop.</summary>
 public sealed class TraficCarManager_Velmora : Behaviour
 {
 }
