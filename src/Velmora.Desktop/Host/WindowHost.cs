@@ -4,6 +4,7 @@ using Velmora.Desktop.Input;
 using Velmora.Desktop.Options;
 using Velmora.Desktop.Render;
 using Velmora.Desktop.Services;
+using Velmora.Desktop.UI;
 using Velmora.Game.Content;
 using Velmora.Platform;
 
@@ -76,7 +77,9 @@ internal sealed class WindowHost : IDisposable
         OpenWindow();
         _renderer = new SceneRenderer { QualityOverride = _options.QualityLevel };
         _fonts = new FontSet();
-        _gui = new GuiPainter(_fonts);
+        IconTextures.PaintAll(_renderer.Sprites);
+        _gui = new GuiPainter(_fonts, _renderer.Sprites);
+        AddCanvasPainter(new CanvasPainter(_fonts, _renderer.Sprites, _renderer.RenderTargets));
         _audio = RaylibAudioBackend.Open();
         _engine.Audio = _audio;
         AddInputSources();

@@ -29,17 +29,30 @@ internal static class FontFinder
         @"C:\Windows\Fonts\arialbd.ttf",
     };
 
-    public static string? Find(bool bold)
+    /// <summary>
+    /// The regular weight and, when the system has it, the bold weight of the same family: a bold face of another
+    /// family, or fontconfig's substitute of the regular file for a missing bold, is no bold at all.
+    /// </summary>
+    public static (string? Regular, string? Bold) Find()
     {
-        string? matched = FromFontconfig(bold ? "DejaVu Sans:bold" : "DejaVu Sans");
-        if (matched is not null)
+        if (FromFontconfig("DejaVu Sans") is { } regular)
         {
-            return matched;
+            var bold = FromFontconfig(regular.Family + ":bold");
+            bool sameFamily = bold is { } b && b.Family == regular.Family && b.File != regular.File;
+            return (regular.File, sameFamily ? bold!.Value.File : PairedBold(regular.File));
         }
-        return (bold ? BoldPaths : RegularPaths).FirstOrDefault(File.Exists);
+        int known = Array.FindIndex(RegularPaths, File.Exists);
+        return known < 0 ? (null, null) : (RegularPaths[known], PairedBold(RegularPaths[known]));
     }
 
-    private static string? FromFontconfig(string pattern)
+    /// <summary>The bold file listed beside a known regular one; the two lists run side by side.</summary>
+    private static string? PairedBold(string regular)
+    {
+        int i = Array.IndexOf(RegularPaths, regular);
+        return i >= 0 && File.Exists(BoldPaths[i]) ? BoldPaths[i] : null;
+    }
+
+    private static (string File, string Family)? FromFontconfig(string pattern)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -54,21 +67,23 @@ internal static class FontFinder
                 UseShellExecute = false,
             };
             start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("%{file}|%{family[0]}");
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null)
             {
                 return null;
             }
-            string path = process.StandardOutput.ReadToEnd().Trim();
+            string[] answer = process.StandardOutput.ReadToEnd().Trim().Split('|');
             if (!process.WaitForExit(2000))
             {
                 process.Kill();
                 return null;
             }
+            string path = answer[0];
             // The loader reads TrueType outlines; other formats fontconfig may offer are passed over.
-            return path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(path) ? path : null;
+            bool usable = answer.Length == 2 && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(path);
+            return usable ? (path, answer[1]) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

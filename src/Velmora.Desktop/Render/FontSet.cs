@@ -3,47 +3,70 @@ using Raylib_cs;
 namespace Velmora.Desktop.Render;
 
 /// <summary>
-/// The interface's two weights of one family, rasterised at 48 px with Latin-1 and the usual typographic marks,
-/// mip-mapped so small print stays crisp. A missing font falls back to Raylib's built-in one.
+/// The interface's two weights of one family with Latin-1 and the usual typographic marks. Each weight is
+/// rasterised on first use at the smallest of a few pixel sizes that is not below the size asked for, so text of
+/// any size draws from an atlas close to its own size and stays crisp. A missing font falls back to Raylib's
+/// built-in one.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     public const int AtlasSize = 48;
 
-    private readonly bool _ownsRegular;
-    private readonly bool _ownsBold;
+    private static readonly int[] AtlasSizes = { 20, 28, 40, 56, 80, 112 };
+
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
 
     public FontSet()
     {
-        (Regular, _ownsRegular) = Load(bold: false);
-        (Bold, _ownsBold) = Load(bold: true);
+        (_regularPath, _boldPath) = FontFinder.Find();
+        if (_regularPath is null)
+        {
+            Velmora.Platform.Debug.LogWarning("No TrueType font was found; text uses the built-in font.");
+        }
+        else if (_boldPath is null)
+        {
+            Velmora.Platform.Debug.LogWarning($"The font '{_regularPath}' has no bold weight here; bold text uses the regular one.");
+        }
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public Font For(bool bold) => For(bold, AtlasSize);
 
-    public Font For(bool bold) => bold ? Bold : Regular;
-
-    private static (Font Font, bool Owned) Load(bool bold)
+    /// <summary>The weight's atlas for text drawn <paramref name="pixelSize"/> pixels high.</summary>
+    public Font For(bool bold, float pixelSize)
     {
-        string? path = FontFinder.Find(bold);
+        int size = AtlasSizes[^1];
+        for (int i = AtlasSizes.Length - 1; i >= 0 && AtlasSizes[i] >= pixelSize; i--)
+        {
+            size = AtlasSizes[i];
+        }
+        if (_loaded.TryGetValue((bold, size), out var font))
+        {
+            return font;
+        }
+        font = Load(bold ? _boldPath ?? _regularPath : _regularPath, size);
+        _loaded.Add((bold, size), font);
+        return font;
+    }
+
+    private static Font Load(string? path, int size)
+    {
         if (path is null)
         {
-            Velmora.Platform.Debug.LogWarning($"No {(bold ? "bold " : "")}TrueType font was found; text uses the built-in font.");
-            return (Raylib.GetFontDefault(), false);
+            return Raylib.GetFontDefault();
         }
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             Velmora.Platform.Debug.LogWarning($"The font '{path}' could not be loaded; text uses the built-in font.");
-            return (Raylib.GetFontDefault(), false);
+            return Raylib.GetFontDefault();
         }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        return (font, true);
+        // Each atlas is drawn at most about 1.4 times smaller than it was made, where plain bilinear filtering stays
+        // crisp; mip-maps would only add to the cost of every glyph on the software renderer.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>Printable Latin-1 plus ellipsis, dashes, curly quotes, bullet and euro sign.</summary>
@@ -64,13 +87,11 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (_ownsRegular)
+        var defaultTexture = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in _loaded.Values.Where(f => f.Texture.Id != defaultTexture))
         {
-            Raylib.UnloadFont(Regular);
+            Raylib.UnloadFont(font);
         }
-        if (_ownsBold)
-        {
-            Raylib.UnloadFont(Bold);
-        }
+        _loaded.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.UI;
 using Velmora.Platform;
 
 namespace Velmora.Desktop.Render;
@@ -11,13 +12,15 @@ namespace Velmora.Desktop.Render;
 internal sealed class GuiPainter
 {
     private const float CornerRadiusAt1080 = 16f;
-    private const int CornerSegments = 8;
 
     private readonly FontSet _fonts;
+    private readonly UiMesh _mesh = new();
+    private readonly ImagePainter _panels;
 
-    public GuiPainter(FontSet fonts)
+    public GuiPainter(FontSet fonts, SpriteAtlas atlas)
     {
         _fonts = fonts;
+        _panels = new ImagePainter(atlas, _mesh);
     }
 
     public void Paint(IReadOnlyList<GuiCommand> commands, int screenHeight)
@@ -36,34 +39,28 @@ internal sealed class GuiPainter
         }
     }
 
-    private static void PaintBox(GuiCommand command, int screenHeight)
+    /// <summary>The same anti-aliased rounded panel as the canvases draw, in plain screen pixels turned y up.</summary>
+    private void PaintBox(GuiCommand command, int screenHeight)
     {
         var r = command.Rect;
-        float shortest = MathF.Min(r.width, r.height);
-        if (shortest <= 0f)
+        if (r.width <= 0f || r.height <= 0f)
         {
             return;
         }
-        float radius = CornerRadiusAt1080 * screenHeight / 1080f;
-        float roundness = Math.Clamp(radius * 2f / shortest, 0f, 1f);
-        Raylib.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, CornerSegments, RaylibSpace.ToRaylib(command.Color));
+        var area = new Velmora.Platform.Rect(r.x, screenHeight - r.yMax, r.width, r.height);
+        _mesh.Begin(screenHeight);
+        _panels.Panel(new RectFrame(area, Matrix3x2.Identity), area, CornerRadiusAt1080 * screenHeight / 1080f, command.Color);
+        UiMesh.End();
     }
 
     private void PaintLabel(GuiCommand command)
     {
-        var font = _fonts.For(command.Bold);
         float size = Math.Max(1, command.FontSize);
-        float spacing = size * 0.01f;
+        var font = _fonts.For(command.Bold, size);
         Raylib.SetTextLineSpacing((int)MathF.Round(size * 0.25f));
-        var extent = Raylib.MeasureTextEx(font, command.Text, size, spacing);
+        var extent = TextDrawing.Measure(font, command.Text, size);
         var position = Align(command.Rect, extent, command.Alignment);
-        if (command.Shadow)
-        {
-            float offset = MathF.Max(1f, MathF.Round(size / 18f));
-            var shadow = new Velmora.Platform.Color(0f, 0f, 0f, 0.45f * command.Color.a);
-            Raylib.DrawTextEx(font, command.Text, position + new Vector2(offset, offset), size, spacing, RaylibSpace.ToRaylib(shadow));
-        }
-        Raylib.DrawTextEx(font, command.Text, position, size, spacing, RaylibSpace.ToRaylib(command.Color));
+        TextDrawing.Line(font, command.Text, position, size, 0f, command.Color, command.Shadow);
     }
 
     /// <summary>The text's top-left corner for an alignment inside the rectangle, on whole pixels.</summary>

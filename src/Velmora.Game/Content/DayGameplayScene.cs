@@ -3,6 +3,7 @@ using Velmora.Game.Content.City;
 using Velmora.Game.Content.Levels;
 using Velmora.Game.Gameplay;
 using Velmora.Game.State;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -31,6 +32,7 @@ public static class DayGameplayScene
         var gps = RouteLine(rig, levels);
         levels.gps = gps;
         rig.Vehicles.gps = gps;
+        FpsOverlay.Add();
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)

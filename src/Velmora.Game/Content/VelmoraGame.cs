@@ -1,4 +1,5 @@
 using Velmora.Game.Services;
+using Velmora.Game.UI;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content;
@@ -15,6 +16,7 @@ public static class VelmoraGame
         // Development scenes, opened only with --scene; they stay after the game's own scenes.
         engine.Scenes.Add(new SceneDefinition(CityPreviewScene.Name, CityPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(TestDriveScene.Name, TestDriveScene.Build));
+        engine.Scenes.Add(new SceneDefinition(UiPreviewScene.Name, UiPreviewScene.Build));
         engine.Scenes.Add(new SceneDefinition(AdsPreview.Name, AdsPreview.Build));
         GameServices.Install(engine);
     }

@@ -2,7 +2,9 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// A control that fires <see cref="onClick"/> when the pointer is pressed and released over it while it is
-/// interactable. It is hit through the graphics of its object and of its children.
+/// interactable, and <see cref="onPointerDown"/> and <see cref="onPointerUp"/> for the press and its release
+/// (wherever the release happens; held controls such as pedals use these). It is hit through the graphics of its
+/// object and of its children.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -11,11 +13,21 @@ public sealed class Button : Behaviour
 
     public UIEvent onClick { get; } = new();
 
-    internal void Click()
+    public UIEvent onPointerDown { get; } = new();
+
+    public UIEvent onPointerUp { get; } = new();
+
+    internal void PointerDown() => Send(onPointerDown, nameof(onPointerDown));
+
+    internal void PointerUp() => Send(onPointerUp, nameof(onPointerUp));
+
+    internal void Click() => Send(onClick, nameof(onClick));
+
+    private void Send(UIEvent handlers, string name)
     {
         if (interactable)
         {
-            gameObject.Owner.Call(this, nameof(onClick), static b => b.onClick.Invoke());
+            gameObject.Owner.Call(this, name, _ => handlers.Invoke());
         }
     }
 }

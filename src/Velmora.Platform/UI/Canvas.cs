@@ -63,7 +63,7 @@ public sealed class Canvas : Behaviour
     {
         float scale = ScaleFactor(screen, reference, match);
         var local = new Rect(0f, 0f, Math.Max(1, screen.Width) / scale, Math.Max(1, screen.Height) / scale);
-        return new RectFrame(local, Vector2.Zero, new Vector2(scale, scale));
+        return new RectFrame(local, Matrix3x2.CreateScale(scale));
     }
 
     internal override void OnEngineEnable() => gameObject.Owner.GetSystem<UISystem>().AddCanvas(this);

@@ -1,8 +1,15 @@
 namespace Velmora.Platform;
 
-/// <summary>The interface's view of the pointer for the running engine.</summary>
-public static class EventSystem
+/// <summary>The interface's view of the pointer, for whichever engine is running.</summary>
+public sealed class EventSystem
 {
+    private EventSystem()
+    {
+    }
+
+    /// <summary>Holds no state of its own, so one instance serves every engine.</summary>
+    public static EventSystem current { get; } = new();
+
     /// <summary>True when the pointer is over a graphic that takes the pointer, as of this frame's input.</summary>
-    public static bool IsPointerOverGameObject() => Engine.Require().GetSystem<UISystem>().isPointerOverUI;
+    public bool IsPointerOverGameObject() => Engine.Require().GetSystem<UISystem>().isPointerOverUI;
 }

@@ -1,6 +1,9 @@
 namespace Velmora.Platform;
 
-/// <summary>A sprite tinted by its colour, whole or filled in part (gauges, the speedometer dial).</summary>
+/// <summary>
+/// A sprite tinted by its colour, whole or filled in part (gauges, the speedometer dial). Without a sprite it is a
+/// plain panel in its colour, with rounded corners when <see cref="cornerRadius"/> is set.
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
@@ -21,4 +24,10 @@ public sealed class Image : Graphic
         get => _fillAmount;
         set => _fillAmount = Mathf.Clamp01(value);
     }
+
+    /// <summary>Fits the sprite inside the rectangle keeping its square shape, instead of stretching it.</summary>
+    public bool preserveAspect { get; set; }
+
+    /// <summary>The corner radius of a panel without a sprite, in canvas units; capped at half the shorter side.</summary>
+    public float cornerRadius { get; set; }
 }

@@ -42,6 +42,7 @@ internal sealed class PointerRouter
             return;
         }
         Enabled<EventTrigger>(_pressed)?.Send(EventTriggerType.PointerDown, data);
+        Enabled<Button>(_pressed)?.PointerDown();
         Enabled<Slider>(_pressed)?.MoveTo(data.position);
     }
 
@@ -64,6 +65,7 @@ internal sealed class PointerRouter
             return;
         }
         Enabled<EventTrigger>(pressed!)?.Send(EventTriggerType.PointerUp, data);
+        Enabled<Button>(pressed!)?.PointerUp();
         if (ReferenceEquals(ReceiverAt(ui, data.position), pressed))
         {
             Enabled<Button>(pressed!)?.Click();

@@ -5,7 +5,8 @@ namespace Velmora.Platform;
 /// <summary>
 /// Where an interface element sits inside its parent's rectangle: anchors and pivot as fractions, position and size
 /// in canvas units (1920×1080 reference). It sits beside the object's Transform, whose local scale (the pressed look)
-/// and rotation the painter applies about the pivot; the Transform's position plays no part in the layout.
+/// and turn about the screen's normal (the steering wheel) apply about the pivot, to drawing and hit tests alike;
+/// the Transform's position plays no part in the layout.
 /// The parent rectangle is the nearest ancestor with a RectTransform, or the canvas.
 /// </summary>
 public sealed class RectTransform : Component
@@ -25,24 +26,34 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle around the pivot, in canvas units, before any scale.</summary>
     public Rect rect => ComputeFrame().Local;
 
-    /// <summary>The rectangle on screen in pixels, origin bottom-left, y up, with the scales of this and its parents.</summary>
+    /// <summary>
+    /// The rectangle on screen in pixels, origin bottom-left, y up, with the scales of this and its parents; for a
+    /// turned element, the upright box around it.
+    /// </summary>
     public Rect GetScreenRect() => ComputeFrame().ScreenRect;
 
     /// <summary>Pixels per canvas unit on each axis: the canvas scale times the transforms' scales.</summary>
     public Vector2 GetScreenScale() => ComputeFrame().Scale;
 
-    /// <summary>The four corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>Whether a screen point (pixels, y up) lies on this rectangle as drawn: scaled and turned.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => ComputeFrame().Contains(screenPoint);
+
+    /// <summary>
+    /// The four corners in screen pixels, scaled and turned as drawn: bottom-left, top-left, top-right, bottom-right
+    /// of the rectangle itself.
+    /// </summary>
     public void GetWorldCorners(Vector3[] corners)
     {
         if (corners.Length < 4)
         {
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
-        Rect r = GetScreenRect();
-        corners[0] = new Vector3(r.x, r.y, 0f);
-        corners[1] = new Vector3(r.x, r.yMax, 0f);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0f);
-        corners[3] = new Vector3(r.xMax, r.y, 0f);
+        var frame = ComputeFrame();
+        Rect r = frame.Local;
+        corners[0] = new Vector3(frame.ToScreen(new Vector2(r.x, r.y)), 0f);
+        corners[1] = new Vector3(frame.ToScreen(new Vector2(r.x, r.yMax)), 0f);
+        corners[2] = new Vector3(frame.ToScreen(new Vector2(r.xMax, r.yMax)), 0f);
+        corners[3] = new Vector3(frame.ToScreen(new Vector2(r.xMax, r.y)), 0f);
     }
 
     internal RectFrame ComputeFrame()
@@ -61,8 +72,17 @@ public sealed class RectTransform : Component
         Vector2 size = anchorSpan + sizeDelta;
         Vector2 pivotInParent = anchorLow + anchorSpan * pivot + anchoredPosition;
         var local = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
-        var scale = new Vector2(transform.localScale.X, transform.localScale.Y);
-        return new RectFrame(local, parent.ToScreen(pivotInParent), parent.Scale * scale);
+        var own = Matrix3x2.CreateScale(transform.localScale.X, transform.localScale.Y)
+            * Matrix3x2.CreateRotation(TurnOnScreen(transform.localRotation))
+            * Matrix3x2.CreateTranslation(pivotInParent);
+        return new RectFrame(local, own * parent.ToScreenMatrix);
+    }
+
+    /// <summary>The turn about the screen's normal, counter-clockwise in radians: where the rotation takes the x axis.</summary>
+    private static float TurnOnScreen(Quaternion rotation)
+    {
+        Vector3 x = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(x.Y, x.X);
     }
 
     private RectFrame ParentFrame()

@@ -55,7 +55,7 @@ public sealed class UISystem : EngineSystem
             for (int g = _graphics.Count - 1; g >= 0; g--)
             {
                 var graphic = _graphics[g];
-                if (graphic.raycastTarget && graphic.rectTransform.GetScreenRect().Contains(screenPoint))
+                if (graphic.raycastTarget && graphic.rectTransform.ContainsScreenPoint(screenPoint))
                 {
                     return graphic;
                 }

@@ -87,7 +87,7 @@ public class PointerRoutingTests
         {
             act(host.Input);
             host.RunFrames(1);
-            overUi.Add(EventSystem.IsPointerOverGameObject());
+            overUi.Add(EventSystem.current.IsPointerOverGameObject());
         }
         Step(i => i.PointerMove(new Vector2(100, 100)));
         Step(i => i.PointerDown(new Vector2(600, 400)));
@@ -127,5 +127,28 @@ public class PointerRoutingTests
         slider.wholeNumbers = true;
         slider.value = 2.6f;
         Assert.Equal(new[] { 1f, 4f, 3f }, values.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Theory]
+    [InlineData(true, "down,up")]
+    [InlineData(false, "")]
+    public void AHeldButtonHearsItsPressAndReleaseEvenWhenReleasedElsewhere(bool interactable, string expected)
+    {
+        var journal = new List<string>();
+        var host = UiFixture.Start(() =>
+        {
+            var pedal = UiFixture.Button(UiFixture.Canvas(), "Pedal", 0, 0, 200, 300, journal);
+            pedal.interactable = interactable;
+            pedal.onPointerDown.AddListener(() => journal.Add("down"));
+            pedal.onPointerUp.AddListener(() => journal.Add("up"));
+        });
+
+        host.Input.PointerDown(UiFixture.At(0, 0));
+        host.RunFrames(1);
+        host.Input.PointerMove(UiFixture.At(500, 0));
+        host.Input.PointerUp(UiFixture.At(500, 0));
+        host.RunFrames(1);
+
+        Assert.Equal(expected, string.Join(",", journal));
     }
 }

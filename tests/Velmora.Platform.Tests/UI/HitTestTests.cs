@@ -1,0 +1,78 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Platform.Tests.UI;
+
+public class HitTestTests
+{
+    private static Button Place(Component parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, List<string> clicks)
+    {
+        var go = new GameObject("B");
+        go.transform.SetParent(parent.transform, false);
+        var rect = go.AddComponent<RectTransform>();
+        (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (anchor, anchor, pivot, position, size);
+        go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(() => clicks.Add("B"));
+        return button;
+    }
+
+    private static void Build(string layout, List<string> clicks)
+    {
+        var canvas = UiFixture.Canvas();
+        // 200 × 100 hanging from the top-right corner, 40 in from both edges: 1680..1880 × 940..1040 at 1080p.
+        Button Corner(Component parent) => Place(parent, Vector2.One, Vector2.One, new(-40, -40), new(200, 100), clicks);
+        switch (layout)
+        {
+            case "turned upright about its centre":
+                var bar = Place(canvas, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400, 60), clicks);
+                bar.transform.localEulerAngles = new Vector3(0, 0, 90);
+                break;
+            case "pressed to half about its corner":
+                Corner(canvas).transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+                break;
+            case "not interactable":
+                Corner(canvas).interactable = false;
+                break;
+            case "under an inactive parent":
+                var holder = new GameObject("Holder");
+                holder.transform.SetParent(canvas.transform, false);
+                Corner(holder.AddComponent<RectTransform>());
+                holder.SetActive(false);
+                break;
+            default:
+                Corner(canvas);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("corner", 1700, 950, true)]
+    [InlineData("corner", 1870, 1030, true)]
+    [InlineData("corner", 1670, 950, false)]
+    [InlineData("pressed to half about its corner", 1870, 1030, true)]
+    [InlineData("pressed to half about its corner", 1700, 950, false)]
+    [InlineData("turned upright about its centre", 960, 720, true)]
+    [InlineData("turned upright about its centre", 1120, 540, false)]
+    [InlineData("not interactable", 1870, 1030, false)]
+    [InlineData("under an inactive parent", 1870, 1030, false)]
+    public void APressLandsOnlyWhereTheControlIsDrawnAtEitherWindowSize(string layout, float x, float y, bool clicks)
+    {
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            var journal = new List<string>();
+            var host = UiFixture.Start(() => Build(layout, journal), width, height);
+            var at = new Vector2(x, y) * (height / 1080f);
+
+            host.Input.PointerDown(at);
+            host.RunFrames(1);
+            bool over = EventSystem.current.IsPointerOverGameObject();
+            host.Input.PointerUp(at);
+            host.RunFrames(1);
+
+            Assert.Equal(clicks, journal.Count == 1);
+            // A disabled button still covers what is below it, so the pointer counts as over the interface.
+            Assert.Equal(clicks || layout == "not interactable", over);
+        }
+    }
+}
