@@ -20,12 +20,22 @@ public sealed class LevelAutopilot : IInputSource
     private const float ReplanSeconds = 0.5f;
     private const float Approach = 16f;
     private const float StartDelay = 1.6f;
+    private const float StuckSpeed = 0.5f;
+    private const float StuckSeconds = 2.5f;
+    private const float ReverseSeconds = 3.5f;
+
+    /// <summary>Straight ahead out of a stop before turning, so the bus's tail clears the kerb and the shelter.</summary>
+    private const float PullOut = 12f;
 
     private readonly NavMeshPath _path = new();
     private readonly List<Vector3> _route = new();
     private GameObject? _routeFor;
     private float _plannedAt = float.NegativeInfinity;
     private bool _started;
+    private float _stuckFor;
+    private float _reverseUntil;
+    private float _lastSteer;
+    private Vector3? _pullOut;
     private bool _accelerator;
     private bool _brake;
 
@@ -48,14 +58,49 @@ public sealed class LevelAutopilot : IInputSource
             Pedals(state, accelerate: false, brake: false);
             state.SetAxis("Horizontal", null);
             _routeFor = null;
+            _pullOut = bus.transform.position + Flat(bus.transform.forward) * PullOut;
             return;
+        }
+        if (_pullOut is Vector3 point && Vector3.Dot(point - bus.transform.position, Flat(bus.transform.forward)) < 2f)
+        {
+            _pullOut = null;
         }
         if (_routeFor != target || clock.time - _plannedAt > ReplanSeconds)
         {
             Plan(bus.transform.position, target.transform, clock.time);
             _routeFor = target;
         }
+        if (Unstick(state, bus, clock))
+        {
+            return;
+        }
         Drive(state, bus);
+    }
+
+    /// <summary>
+    /// Pinned against a kerb or a post with the accelerator down, back off for a few seconds with the wheel turned the
+    /// other way (the nose swings toward the road), then drive on, as a player would.
+    /// </summary>
+    private bool Unstick(InputState state, GameObject bus, EngineClock clock)
+    {
+        float speed = bus.GetComponent<WheelVehicle>()!.speed;
+        if (clock.time < _reverseUntil)
+        {
+            state.SetAxis("Horizontal", -_lastSteer);
+            Pedals(state, accelerate: false, brake: true);
+            return true;
+        }
+        if (!_accelerator || MathF.Abs(speed) >= StuckSpeed)
+        {
+            _stuckFor = clock.time;
+        }
+        if (clock.time - _stuckFor < StuckSeconds)
+        {
+            return false;
+        }
+        _reverseUntil = clock.time + ReverseSeconds;
+        Pedals(state, accelerate: false, brake: false);
+        return true;
     }
 
     /// <summary>What the how-to-play dialog's button scheme and the engine button do.</summary>
@@ -87,6 +132,11 @@ public sealed class LevelAutopilot : IInputSource
         var entry = stop.position - heading * Approach;
         _route.Clear();
         _route.Add(from);
+        if (_pullOut is Vector3 pullOut)
+        {
+            _route.Add(pullOut);
+            from = pullOut;
+        }
         if (Behind(from, stop, heading) && NavMesh.CalculatePath(from, entry, RoadMask(), _path) && _path.status != NavMeshPathStatus.Invalid)
         {
             _route.AddRange(_path.corners.Skip(1));
@@ -117,10 +167,11 @@ public sealed class LevelAutopilot : IInputSource
         var position = bus.transform.position;
         int segment = NearestSegment(position);
         float lookahead = Math.Clamp(5f + 0.7f * MathF.Abs(speed), 6f, 14f);
-        var aim = PointAhead(position, segment, lookahead);
+        var aim = _pullOut ?? PointAhead(position, segment, lookahead);
         var local = bus.transform.InverseTransformPoint(aim);
         float angle = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
-        state.SetAxis("Horizontal", Math.Clamp(angle / vehicle.maxSteerAngle * 1.3f, -1f, 1f));
+        _lastSteer = Math.Clamp(angle / vehicle.maxSteerAngle * 1.3f, -1f, 1f);
+        state.SetAxis("Horizontal", _lastSteer);
 
         float wanted = WantedSpeed(position, segment);
         if (local.Z < 0f)
