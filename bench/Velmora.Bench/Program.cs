@@ -2,12 +2,17 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// Prints the figures of every benchmark; run in Release. "window" prints only the window frame's, and any further
-/// words keep only the cases whose label holds all of them ("window DayGameplay", "window CityPreview high").
+/// words keep only the cases whose label holds all of them ("window DayGameplay", "window CityPreview high");
+/// "validate-levels" plays every level instead.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [LevelValidationRun.Command])
+        {
+            return LevelValidationRun.Run();
+        }
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {LoadAverage()}");
         if (args.Contains("window"))
         {

@@ -220,7 +220,7 @@ public sealed class BusWorking_Velmora : Behaviour
         }
         parkingcomplete = false;
         vehicleControls?.SetActive(false);
-        Camera()?.SetDoorCam();
+        camcontrol?.SetDoorCam();
         Invoke(nameof(selectPassengers), 1f);
         selectPassengers();
         Body.constraints = RigidbodyConstraints.FreezeAll;
@@ -340,7 +340,7 @@ public sealed class BusWorking_Velmora : Behaviour
         var controls = controller ?? GameControl_Velmora.instance;
         controls?.BreakButtonPressed();
         controls?.BreakButtonReleased();
-        Camera()?.SetDefaultCam();
+        camcontrol?.SetDefaultCam();
         MiniMap?.SetActive(true);
         SpeedUppassengers?.SetActive(false);
         Time.timeScale = 1f;
@@ -380,6 +380,4 @@ public sealed class BusWorking_Velmora : Behaviour
     private GameCompleteScript_Velmora? Outcome() => gamecond ?? GameCompleteScript_Velmora.instance;
 
     private SoundManager_Velmora? Sound() => sound ?? SoundManager_Velmora.Instance;
-
-    private CameraController_Velmora? Camera() => camcontrol ?? CameraController_Velmora.Instance;
 }

@@ -1,3 +1,4 @@
+using Velmora.Game.Cameras;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
 
@@ -24,6 +25,7 @@ public static class GameplaySession
             if (checks != null)
             {
                 (checks.gamecond, checks.time, checks.mainCam) = (outcome, timer, mainCamera);
+                checks.camcontrol = CameraController_Velmora.Instance;
             }
         }
         return new Parts(timer, gauge);

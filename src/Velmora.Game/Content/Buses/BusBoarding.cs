@@ -6,7 +6,7 @@ namespace Velmora.Game.Content.Buses;
 
 /// <summary>
 /// What passengers use: a small trigger on each seat (under "seatTriggers"), one walk-in path per seat (under
-/// "WalkInPaths", in seat order) from the kerb through the entry door and along the aisle, the holders the stop
+/// "WalkInPaths", farthest seat from the entry first) from the kerb through the entry door and along the aisle, the holders the stop
 /// logic moves paths and passengers into, and the untouchable "door" marker at the entry.
 /// </summary>
 internal static class BusBoarding
@@ -37,7 +37,10 @@ internal static class BusBoarding
     {
         var parent = BusParts.Child(bus, "WalkInPaths", Vector3.Zero);
         var entry = layout.Doors[0];
-        for (int i = 0; i < layout.Seats.Count; i++)
+        // Farthest seat first: the first passenger sent has the longest walk, so nobody sits before the last
+        // passenger of a stop has set off (a seat taken early would close the doors on the others).
+        var farthestFirst = Enumerable.Range(0, layout.Seats.Count).OrderByDescending(i => MathF.Abs(layout.Seats[i].Z - entry.Z)).ToArray();
+        foreach (int i in farthestFirst)
         {
             var path = BusParts.Child(parent.transform, $"WalkInPath{i}", Vector3.Zero);
             path.AddComponent<WaypointPath>();

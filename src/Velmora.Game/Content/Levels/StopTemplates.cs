@@ -94,10 +94,13 @@ public static class StopTemplates
         return marker;
     }
 
-    /// <summary>Lies flat above the stop, facing the minimap camera overhead.</summary>
+    /// <summary>
+    /// Lies flat high above the stop, facing the minimap camera overhead; high enough that the gameplay cameras,
+    /// which look level or down, never have it in view.
+    /// </summary>
     private static SpriteRenderer MiniMapIcon(GameObject root)
     {
-        var icon = Child(root, "MiniMapIcon", new Vector3(0f, 3f, 0f));
+        var icon = Child(root, "MiniMapIcon", new Vector3(0f, 60f, 0f));
         icon.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
         var renderer = icon.AddComponent<SpriteRenderer>();
         renderer.size = new Vector2(14f, 14f);
