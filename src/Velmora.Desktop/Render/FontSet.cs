@@ -4,9 +4,9 @@ namespace Velmora.Desktop.Render;
 
 /// <summary>
 /// The interface's two weights of one family with Latin-1 and the usual typographic marks. Each weight is
-/// rasterised on first use at the smallest of a few pixel sizes that is not below the size asked for, and
-/// mip-mapped, so text of any size draws from an atlas close to its own size and stays crisp. A missing font
-/// falls back to Raylib's built-in one.
+/// rasterised on first use at the smallest of a few pixel sizes that is not below the size asked for, so text of
+/// any size draws from an atlas close to its own size and stays crisp. A missing font falls back to Raylib's
+/// built-in one.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -36,7 +36,11 @@ internal sealed class FontSet : IDisposable
     /// <summary>The weight's atlas for text drawn <paramref name="pixelSize"/> pixels high.</summary>
     public Font For(bool bold, float pixelSize)
     {
-        int size = AtlasSizes.FirstOrDefault(s => s >= pixelSize, AtlasSizes[^1]);
+        int size = AtlasSizes[^1];
+        for (int i = AtlasSizes.Length - 1; i >= 0 && AtlasSizes[i] >= pixelSize; i--)
+        {
+            size = AtlasSizes[i];
+        }
         if (_loaded.TryGetValue((bold, size), out var font))
         {
             return font;
@@ -59,10 +63,9 @@ internal sealed class FontSet : IDisposable
             Velmora.Platform.Debug.LogWarning($"The font '{path}' could not be loaded; text uses the built-in font.");
             return Raylib.GetFontDefault();
         }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        // Each atlas is drawn at most about 1.4 times smaller than it was made, where plain bilinear filtering stays
+        // crisp; mip-maps would only add to the cost of every glyph on the software renderer.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 

@@ -18,9 +18,8 @@ internal sealed class CanvasPainter : ICanvasPainter
     private readonly SliderPainter _sliders;
     private readonly Func<Velmora.Platform.Color, Velmora.Platform.Color> _greyed = Grey;
     private readonly Func<Velmora.Platform.Color, Velmora.Platform.Color> _plain = c => c;
-    private int _screenHeight;
-
     private readonly RenderTargetCache _cameraPictures;
+    private int _screenHeight;
 
     public CanvasPainter(FontSet fonts, SpriteAtlas atlas, RenderTargetCache cameraPictures)
     {

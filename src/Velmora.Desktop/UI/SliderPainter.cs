@@ -5,7 +5,8 @@ namespace Velmora.Desktop.UI;
 
 /// <summary>
 /// Draws a slider across its rectangle: a rounded track, the part up to the value in the accent colour and a white
-/// round handle as tall as the rectangle.
+/// round handle as tall as the rectangle. The handle's centre sits where a press would set the value, so it runs
+/// the rectangle's full width and overhangs the ends by half its size.
 /// </summary>
 internal sealed class SliderPainter
 {
@@ -23,11 +24,10 @@ internal sealed class SliderPainter
         Rect r = frame.Local;
         float handle = r.height;
         float track = r.height * TrackShare;
-        float travel = Math.Max(0f, r.width - handle);
-        float at = r.x + handle * 0.5f + travel * slider.normalizedValue;
-        var bar = new Rect(r.x + handle * 0.25f, r.center.Y - track * 0.5f, r.width - handle * 0.5f, track);
+        float at = r.x + r.width * slider.normalizedValue;
+        var bar = new Rect(r.x, r.center.Y - track * 0.5f, r.width, track);
         _panels.Panel(frame, bar, track * 0.5f, look(UiTheme.Track));
-        _panels.Panel(frame, bar with { width = at - bar.x }, track * 0.5f, look(UiTheme.Accent));
+        _panels.Panel(frame, bar with { width = Math.Max(track, at - bar.x) }, track * 0.5f, look(UiTheme.Accent));
         var knob = new Rect(at - handle * 0.5f, r.y, handle, handle);
         _panels.Panel(frame, knob with { y = knob.y - handle * 0.06f }, handle * 0.5f, look(new Velmora.Platform.Color(0f, 0f, 0f, 0.25f)));
         _panels.Panel(frame, knob, handle * 0.5f, look(Velmora.Platform.Color.white));

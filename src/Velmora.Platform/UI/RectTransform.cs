@@ -26,7 +26,10 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle around the pivot, in canvas units, before any scale.</summary>
     public Rect rect => ComputeFrame().Local;
 
-    /// <summary>The rectangle on screen in pixels, origin bottom-left, y up, with the scales of this and its parents.</summary>
+    /// <summary>
+    /// The rectangle on screen in pixels, origin bottom-left, y up, with the scales of this and its parents; for a
+    /// turned element, the upright box around it.
+    /// </summary>
     public Rect GetScreenRect() => ComputeFrame().ScreenRect;
 
     /// <summary>Pixels per canvas unit on each axis: the canvas scale times the transforms' scales.</summary>
@@ -35,18 +38,22 @@ public sealed class RectTransform : Component
     /// <summary>Whether a screen point (pixels, y up) lies on this rectangle as drawn: scaled and turned.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ComputeFrame().Contains(screenPoint);
 
-    /// <summary>The four corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>
+    /// The four corners in screen pixels, scaled and turned as drawn: bottom-left, top-left, top-right, bottom-right
+    /// of the rectangle itself.
+    /// </summary>
     public void GetWorldCorners(Vector3[] corners)
     {
         if (corners.Length < 4)
         {
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
-        Rect r = GetScreenRect();
-        corners[0] = new Vector3(r.x, r.y, 0f);
-        corners[1] = new Vector3(r.x, r.yMax, 0f);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0f);
-        corners[3] = new Vector3(r.xMax, r.y, 0f);
+        var frame = ComputeFrame();
+        Rect r = frame.Local;
+        corners[0] = new Vector3(frame.ToScreen(new Vector2(r.x, r.y)), 0f);
+        corners[1] = new Vector3(frame.ToScreen(new Vector2(r.x, r.yMax)), 0f);
+        corners[2] = new Vector3(frame.ToScreen(new Vector2(r.xMax, r.yMax)), 0f);
+        corners[3] = new Vector3(frame.ToScreen(new Vector2(r.xMax, r.y)), 0f);
     }
 
     internal RectFrame ComputeFrame()

@@ -81,6 +81,24 @@ public class RectTransformTests
         Assert.Equal(new[] { new Vector3(20, 30, 0), new Vector3(20, 80, 0), new Vector3(120, 80, 0), new Vector3(120, 30, 0) }, corners);
     }
 
+    [Fact]
+    public void ATurnedElementsCornersTurnWithItAboutItsPivot()
+    {
+        RectTransform? rect = null;
+        UiFixture.Start(() =>
+        {
+            rect = Build("bottom-left corner", UiFixture.Canvas());
+            rect.transform.localEulerAngles = new Vector3(0, 0, 90);
+        });
+        var corners = new Vector3[4];
+        rect!.GetWorldCorners(corners);
+        // 100 × 50 from its bottom-left pivot at (20, 30), a quarter turn anticlockwise: it now stands to the left.
+        var expected = new[] { new Vector3(20, 30, 0), new Vector3(-30, 30, 0), new Vector3(-30, 130, 0), new Vector3(20, 130, 0) };
+        Assert.All(expected.Zip(corners), p => Assert.True(Vector3.Distance(p.First, p.Second) < 0.01f, $"{p.Second} should be {p.First}"));
+        var box = rect.GetScreenRect();
+        Assert.Equal((-30f, 30f, 50f, 100f), (MathF.Round(box.x), MathF.Round(box.y), MathF.Round(box.width), MathF.Round(box.height)));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 0.6667f)]
