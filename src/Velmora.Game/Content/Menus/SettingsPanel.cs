@@ -53,20 +53,14 @@ public static class SettingsPanel
         return (on, off.gameObject);
     }
 
+    /// <summary>The slider draws its own track, fill and handle; its clear image is what the pointer presses.</summary>
     private static Slider TiltSlider(Transform panel, int row, Action changed)
     {
         RowLabel(panel, row, "Tilt sensitivity");
-        const float width = 520f;
-        var track = MenuUi.Panel(panel, "TiltSlider", MenuUi.Left, new Vector2(ControlX, RowY(row)), new Vector2(width, 26f), MenuStyle.Track);
-        var slider = track.gameObject.AddComponent<Slider>();
+        var area = MenuUi.Panel(panel, "TiltSlider", MenuUi.Left, new Vector2(ControlX + 28f, RowY(row)), new Vector2(464f, 56f), Color.clear);
+        var slider = area.gameObject.AddComponent<Slider>();
         (slider.minValue, slider.maxValue) = (TiltMin, TiltMax);
         slider.onValueChanged.AddListener(_ => changed());
-        var fill = MenuUi.Panel(track.transform, "Fill", MenuUi.Centre, Vector2.Zero, new Vector2(width, 26f), MenuStyle.Accent);
-        (fill.type, fill.fillMethod, fill.raycastTarget) = (ImageType.Filled, FillMethod.Horizontal, false);
-        var knob = MenuUi.Panel(track.transform, "Knob", MenuUi.Centre, Vector2.Zero, new Vector2(54f, 54f), Color.white);
-        knob.raycastTarget = false;
-        var view = track.gameObject.AddComponent<SliderFill>();
-        (view.slider, view.fill, view.knob) = (slider, fill, knob.rectTransform);
         return slider;
     }
 
