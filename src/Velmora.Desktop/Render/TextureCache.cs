@@ -43,9 +43,10 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (texture.filterMode == FilterMode.Bilinear)
         {
-            // Tiled ground textures shimmer in the distance without mipmaps.
+            // Tiled ground textures shimmer in the distance without mipmaps; reading one level per pixel rather
+            // than blending two halves the texel reads, and the flat-coloured city shows no seam between levels.
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
         else
         {

@@ -164,8 +164,9 @@ internal sealed class BuildingPainter
     private Color FlatRoof() => CityPalette.Darker(_random.Chance(0.5f) ? CityPalette.RoofFlat : CityPalette.RoofDark, _random.Range(0.9f, 1.08f));
 
     /// <summary>A striped awning sloping out over the pavement above the shop window.</summary>
-    private void Awning(ShapeWriter w, Vector3 a, Vector3 b, Vector3 outward, float ground)
+    private void Awning(ShapeWriter tile, Vector3 a, Vector3 b, Vector3 outward, float ground)
     {
+        var w = tile.LargeDetail;
         var colour = _random.Pick(CityPalette.Awnings);
         var along = Vector3.Normalize(b - a);
         var start = a + along * 0.5f;

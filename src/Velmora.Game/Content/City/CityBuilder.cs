@@ -25,7 +25,8 @@ public static class CityBuilder
         var plan = CityPlan.Shared;
         var root = new GameObject(RootName);
         var scenery = new Material(Color.white, "CityScenery") { mainTexture = plan.FacadeTexture };
-        var tiles = plan.Tiles.Select(tile => MakeTile(tile, root.transform, scenery)).ToArray();
+        var culler = root.AddComponent<CityDetailCuller>();
+        var tiles = plan.Tiles.Select(tile => MakeTile(tile, root.transform, scenery, culler)).ToArray();
         MakeGround(plan, root.transform, scenery);
         var water = MakeWater(plan, root.transform);
         var lamps = new[]
@@ -57,7 +58,7 @@ public static class CityBuilder
         };
     }
 
-    private static GameObject MakeTile(CityTilePlan tile, Transform parent, Material material)
+    private static GameObject MakeTile(CityTilePlan tile, Transform parent, Material material, CityDetailCuller culler)
     {
         var go = Child(parent, tile.Name).gameObject;
         go.AddComponent<MeshFilter>().mesh = tile.Mesh;
@@ -66,7 +67,21 @@ public static class CityBuilder
         {
             AddBox(go, solid);
         }
+        AddDetail(go.transform, "SmallDetail", tile.SmallDetail, material, culler, CityDetailCuller.SmallDetailReach);
+        AddDetail(go.transform, "LargeDetail", tile.LargeDetail, material, culler, CityDetailCuller.LargeDetailReach);
         return go;
+    }
+
+    private static void AddDetail(Transform tile, string name, Mesh? mesh, Material material, CityDetailCuller culler, float reach)
+    {
+        if (mesh is null)
+        {
+            return;
+        }
+        var detail = Child(tile, name).gameObject;
+        detail.AddComponent<MeshFilter>().mesh = mesh;
+        detail.AddComponent<MeshRenderer>().sharedMaterial = material;
+        culler.Add(detail, mesh.bounds, reach);
     }
 
     private static void MakeGround(CityPlan plan, Transform parent, Material material)

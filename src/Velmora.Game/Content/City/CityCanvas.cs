@@ -4,9 +4,9 @@ using Velmora.Platform;
 namespace Velmora.Game.Content.City;
 
 /// <summary>
-/// Where the painters put the city: square tiles, each gathering its scenery into one mesh and its solid boxes,
-/// so the window culls and draws the city a tile at a time. A shape belongs to the tile under the point it is
-/// placed by; shapes near an edge may reach a little into the next tile.
+/// Where the painters put the city: square tiles, each gathering its scenery into one mesh (its small and large
+/// details into two more) and its solid boxes, so the window culls and draws the city a tile at a time. A shape
+/// belongs to the tile under the point it is placed by; shapes near an edge may reach a little into the next tile.
 /// </summary>
 internal sealed class CityCanvas
 {
@@ -45,12 +45,17 @@ internal sealed class CityCanvas
         var tiles = new List<CityTilePlan>();
         for (int i = 0; i < _tiles.Length; i++)
         {
-            if (_tiles[i].IsEmpty && _solids[i].Count == 0)
+            var w = _tiles[i];
+            if (w.IsEmpty && !w.HasDetail && _solids[i].Count == 0)
             {
                 continue;
             }
             string name = $"Tile_{i % TilesPerSide}_{i / TilesPerSide}";
-            tiles.Add(new CityTilePlan(name, _tiles[i].Build(name), _solids[i].ToArray()));
+            if (w.IsEmpty)
+            {
+                w.AbsorbDetail();
+            }
+            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildSmallDetail(name + "_Small"), w.BuildLargeDetail(name + "_Large"), _solids[i].ToArray()));
         }
         return tiles;
     }

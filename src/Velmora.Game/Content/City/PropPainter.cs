@@ -3,11 +3,15 @@ using Velmora.Platform;
 
 namespace Velmora.Game.Content.City;
 
-/// <summary>The small things of a street, each a handful of flat-shaded boxes and prisms.</summary>
+/// <summary>
+/// The small things of a street, each a handful of flat-shaded boxes and prisms. They go to the writer's detail
+/// layers, so the window leaves them out beyond the distance at which they would be a few pixels in the haze.
+/// </summary>
 internal static class PropPainter
 {
-    public static void Tree(ShapeWriter w, Vector3 ground, CityRandom random, float scale = 1f)
+    public static void Tree(ShapeWriter tile, Vector3 ground, CityRandom random, float scale = 1f)
     {
+        var w = tile.LargeDetail;
         float trunk = random.Range(2.4f, 3.1f) * scale;
         var crownColor = random.Chance(0.5f) ? CityPalette.TreeDark : CityPalette.TreeLight;
         w.Prism(ground, 0.14f * scale, trunk + 0.6f, 4, CityPalette.Trunk, top: false);
@@ -21,8 +25,9 @@ internal static class PropPainter
     }
 
     /// <summary>A lamp post on the pavement with its head reaching out over the road.</summary>
-    public static void StreetLamp(ShapeWriter w, Vector3 ground, Vector3 towardRoad)
+    public static void StreetLamp(ShapeWriter tile, Vector3 ground, Vector3 towardRoad)
     {
+        var w = tile.SmallDetail;
         const float height = 6.6f;
         w.Prism(ground, 0.09f, height, 4, CityPalette.Metal, top: false);
         var top = ground + new Vector3(0f, height - 0.1f, 0f);
@@ -35,8 +40,9 @@ internal static class PropPainter
         w.Quad(glass - side - along, glass + side - along, glass + side + along, glass - side + along, -Vector3.UnitY, CityPalette.LampHead);
     }
 
-    public static void Bench(ShapeWriter w, Vector3 ground, Vector3 facing)
+    public static void Bench(ShapeWriter tile, Vector3 ground, Vector3 facing)
     {
+        var w = tile.SmallDetail;
         var back = -facing;
         w.OrientedBox(ground, new Vector3(1.8f, 0.45f, 0.5f), facing, CityPalette.Wood);
         w.OrientedBox(ground + back * 0.28f + new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.45f, 0.08f), facing, CityPalette.Wood);
@@ -49,9 +55,9 @@ internal static class PropPainter
         canvas.Solid(min, max);
     }
 
-    public static void Bin(ShapeWriter w, Vector3 ground) => w.Prism(ground, 0.28f, 0.95f, 6, CityPalette.Metal);
+    public static void Bin(ShapeWriter tile, Vector3 ground) => tile.SmallDetail.Prism(ground, 0.28f, 0.95f, 6, CityPalette.Metal);
 
-    public static void Bollard(ShapeWriter w, Vector3 ground) => w.Prism(ground, 0.12f, 0.9f, 5, CityPalette.MetalDark);
+    public static void Bollard(ShapeWriter tile, Vector3 ground) => tile.SmallDetail.Prism(ground, 0.12f, 0.9f, 5, CityPalette.MetalDark);
 
     /// <summary>A bus shelter: a glass back toward the buildings, a roof, posts and a bench, open to the road.</summary>
     public static void Shelter(ShapeWriter w, Vector3 ground, Vector3 towardRoad)

@@ -17,6 +17,8 @@ internal sealed class ShapeWriter
         3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
     };
 
+    private ShapeWriter? _smallDetail;
+    private ShapeWriter? _largeDetail;
     private Vector3[] _positions = new Vector3[256];
     private Vector3[] _normals = new Vector3[256];
     private Vector2[] _uv = new Vector2[256];
@@ -26,6 +28,47 @@ internal sealed class ShapeWriter
     private int _indexCount;
 
     public bool IsEmpty => _vertexCount == 0;
+
+    /// <summary>Where this writer's small things go (street furniture): drawn only near the camera.</summary>
+    public ShapeWriter SmallDetail => _smallDetail ??= new ShapeWriter();
+
+    /// <summary>Where this writer's middle-sized things go (trees, awnings): drawn out to a middle distance.</summary>
+    public ShapeWriter LargeDetail => _largeDetail ??= new ShapeWriter();
+
+    public bool HasDetail => _smallDetail is { IsEmpty: false } || _largeDetail is { IsEmpty: false };
+
+    /// <summary>Moves the detail layers' shapes into this writer: for a tile with nothing else to draw, so it stays one mesh.</summary>
+    public void AbsorbDetail()
+    {
+        foreach (var detail in new[] { _smallDetail, _largeDetail })
+        {
+            if (detail is not null)
+            {
+                Append(detail);
+            }
+        }
+        _smallDetail = null;
+        _largeDetail = null;
+    }
+
+    private void Append(ShapeWriter other)
+    {
+        int first = Reserve(other._vertexCount, other._indexCount);
+        Array.Copy(other._positions, 0, _positions, first, other._vertexCount);
+        Array.Copy(other._normals, 0, _normals, first, other._vertexCount);
+        Array.Copy(other._uv, 0, _uv, first, other._vertexCount);
+        Array.Copy(other._colors, 0, _colors, first, other._vertexCount);
+        for (int i = 0; i < other._indexCount; i++)
+        {
+            _indices[_indexCount++] = first + other._indices[i];
+        }
+    }
+
+    /// <summary>The small-detail shapes written so far, or null when there are none.</summary>
+    public Mesh? BuildSmallDetail(string name) => _smallDetail is { IsEmpty: false } w ? w.Build(name) : null;
+
+    /// <summary>The large-detail shapes written so far, or null when there are none.</summary>
+    public Mesh? BuildLargeDetail(string name) => _largeDetail is { IsEmpty: false } w ? w.Build(name) : null;
 
     public Mesh Build(string name) => new(name)
     {

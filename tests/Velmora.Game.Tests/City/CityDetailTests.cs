@@ -1,0 +1,58 @@
+using System.Numerics;
+using Velmora.Game.Content.City;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.City;
+
+public class CityDetailTests
+{
+    [Fact]
+    public void TileDetailsShowOnlyWithinTheirReachOfTheMainCameraAndFollowItAsItMoves()
+    {
+        Camera? camera = null;
+        CityLayout? city = null;
+        var host = GameHost.Bare(() =>
+        {
+            city = CityBuilder.Build();
+            camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.transform.position = new Vector3(-600f, 2f, -600f);
+        });
+        host.LoadScene("TestScene");
+        host.RunFrames(1);
+        AssertDetailsFollow(city!, camera!);
+
+        camera!.transform.position = CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f);
+        host.RunFrames(1);
+        AssertDetailsFollow(city!, camera);
+    }
+
+    private static void AssertDetailsFollow(CityLayout city, Camera camera)
+    {
+        var eye = camera.transform.position;
+        var details = city.Tiles.SelectMany(t => new[] { ("SmallDetail", CityDetailCuller.SmallDetailReach), ("LargeDetail", CityDetailCuller.LargeDetailReach) }
+            .Select(d => (Tile: t, Detail: FindChild(t.transform, d.Item1), Reach: d.Item2)))
+            .Where(d => d.Detail is not null)
+            .ToList();
+        Assert.Contains(details, d => d.Detail!.activeSelf);
+        Assert.Contains(details, d => !d.Detail!.activeSelf);
+        Assert.All(details, d =>
+        {
+            var bounds = d.Detail!.GetComponent<MeshFilter>()!.mesh!.bounds;
+            float distance = Vector3.Distance(eye, Vector3.Clamp(eye, bounds.min, bounds.max));
+            Assert.Equal(distance <= d.Reach, d.Detail.activeSelf);
+            Assert.True(d.Tile.activeSelf, "a tile itself never hides: its roads, houses and solids stay");
+        });
+    }
+
+    private static GameObject? FindChild(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).gameObject.name == name)
+            {
+                return parent.GetChild(i).gameObject;
+            }
+        }
+        return null;
+    }
+}
