@@ -31,7 +31,7 @@ public static class DayGameplayScene
         var gps = RouteLine(rig, levels);
         levels.gps = gps;
         rig.Vehicles.gps = gps;
-        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles);
+        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles, city, levels);
     }
 
     private static GPSSystem RouteLine(DrivingRig.Parts rig, LevelManager_Velmora levels)

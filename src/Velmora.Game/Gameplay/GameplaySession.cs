@@ -1,4 +1,5 @@
 using Velmora.Game.Cameras;
+using Velmora.Game.Content.City;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
 
@@ -6,14 +7,15 @@ namespace Velmora.Game.Gameplay;
 
 /// <summary>
 /// The session's part of the gameplay scene: the level clock with its fuel gauge and the handler that restarts the
-/// clock after a refuel, and the scene references the buses' own checks need.
+/// clock after a refuel, the scene references the buses' own checks need, and the free mode's driving school.
 /// </summary>
 public static class GameplaySession
 {
     public sealed record Parts(TimeerScript_Velmora Timer, Slider FuelGauge);
 
-    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles)
+    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles, CityLayout city, LevelManager_Velmora levels)
     {
+        DrivingSchoolYard.Build(city, levels.freeModeLevel);
         var gaugeObject = new GameObject("FuelGauge");
         var gauge = gaugeObject.AddComponent<Slider>();
         var timer = new GameObject("Timer").AddComponent<TimeerScript_Velmora>();
