@@ -7,7 +7,7 @@ namespace Velmora.Game.Gameplay;
 
 /// <summary>
 /// The session's part of the gameplay scene: the level clock with its fuel gauge and the handler that restarts the
-/// clock after a refuel, the scene references the buses' own checks need, and the free mode's driving school.
+/// clock after a refuel, the scene references the buses' own checks need, the free mode's driving school and the closing flight of parking level 8.
 /// </summary>
 public static class GameplaySession
 {
@@ -23,6 +23,7 @@ public static class GameplaySession
         var refill = gaugeObject.AddComponent<FuelGaugeRefill>();
         (refill.timer, refill.gauge) = (timer, gauge);
         outcome.timer = timer;
+        var cutScene = LevelEightCutScene.Build(mainCamera);
         for (int k = 0; k < vehicles.transform.childCount; k++)
         {
             var checks = vehicles.transform.GetChild(k).GetComponent<BusWorking_Velmora>();
@@ -30,6 +31,7 @@ public static class GameplaySession
             {
                 (checks.gamecond, checks.time, checks.mainCam) = (outcome, timer, mainCamera);
                 checks.camcontrol = CameraController_Velmora.Instance;
+                checks.cutSceneParent = cutScene;
             }
         }
         return new Parts(timer, gauge);
