@@ -91,6 +91,11 @@ public class StopSessionTests
             return now == 0;
         }, aboard * 0.5f + 2f);
         Assert.Equal(aboard, leaving.Count);
+        // Out of the bus, each walks off over the pavement on a planned route.
+        host.RunSeconds(3f);
+        var walkers = host.Engine.Objects.Select(o => o.GetComponent<Passengers.PassengerDropMovement_Velmora>()).Where(m => m != null && m.dropped).ToArray();
+        Assert.NotEmpty(walkers);
+        Assert.All(walkers, w => Assert.True(w!.agent.hasPath));
         for (int k = 0; k < aboard; k++)
         {
             // Each rescheduling may land one frame late.
