@@ -35,7 +35,7 @@ public static class DayGameplayScene
         levels.gps = gps;
         rig.Vehicles.gps = gps;
         var ui = GameplayHud.Build(city, rig, gps);
-        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles, ui.timeerScript!);
+        GameplaySession.Build(outcome, rig.Camera, rig.Vehicles, ui.timeerScript!, city, levels);
         FpsOverlay.Add();
     }
 

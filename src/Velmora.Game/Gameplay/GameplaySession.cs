@@ -1,4 +1,5 @@
 using Velmora.Game.Cameras;
+using Velmora.Game.Content.City;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
 
@@ -6,19 +7,23 @@ namespace Velmora.Game.Gameplay;
 
 /// <summary>
 /// The session's part of the gameplay scene: the level clock behind the interface's fuel gauge, the handler that
-/// restarts the clock after a refuel, and the scene references the buses' own checks need.
+/// restarts the clock after a refuel, the scene references the buses' own checks need, the free mode's driving
+/// school and the closing flight of parking level 8.
 /// </summary>
 public static class GameplaySession
 {
     public sealed record Parts(TimeerScript_Velmora Timer, Slider FuelGauge);
 
-    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles, TimeerScript_Velmora timer)
+    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles, TimeerScript_Velmora timer,
+        CityLayout city, LevelManager_Velmora levels)
     {
+        DrivingSchoolYard.Build(city, levels.freeModeLevel);
         var gauge = timer.timebar;
         (timer.gamecond, timer.levelsMin) = (outcome, LevelAllowances.Minutes());
         var refill = gauge.gameObject.AddComponent<FuelGaugeRefill>();
         (refill.timer, refill.gauge) = (timer, gauge);
         outcome.timer = timer;
+        var cutScene = LevelEightCutScene.Build(mainCamera);
         for (int k = 0; k < vehicles.transform.childCount; k++)
         {
             var checks = vehicles.transform.GetChild(k).GetComponent<BusWorking_Velmora>();
@@ -26,6 +31,7 @@ public static class GameplaySession
             {
                 (checks.gamecond, checks.time, checks.mainCam) = (outcome, timer, mainCamera);
                 checks.camcontrol = CameraController_Velmora.Instance;
+                checks.cutSceneParent = cutScene;
             }
         }
         return new Parts(timer, gauge);

@@ -88,6 +88,43 @@ public class ClockAndOutcomeTests
     }
 
     [Fact]
+    public void CompletingLevel10UnlocksNothingAndHidesTheNextLevelButtonAndTheDoubleRewardPaysTwiceMoreOnce()
+    {
+        GameObject? next = null;
+        GameObject? video = null;
+        var host = GameHost.Bare(() =>
+        {
+            new GameObject("GameManager").AddComponent<GameManager_Velmora>().currentSelectedLevelNum = 10;
+            new GameObject("Outcome").AddComponent<GameCompleteScript_Velmora>();
+            var levels = new GameObject("Levels").AddComponent<LevelManager_Velmora>();
+            levels.enabled = false;
+            var ui = new GameObject("UI").AddComponent<UIManager_Velmora>();
+            next = new GameObject("Next");
+            ui.nextButtonLevelComplete = next;
+            ui.watchVideoButtons = Enumerable.Range(0, 5).Select(k => new GameObject($"Video{k}")).ToArray();
+            ui.totalCashText = new GameObject("Cash").AddComponent<Text>();
+            video = ui.watchVideoButtons[4];
+        });
+        Constants_Velmora.selectedMode = GameUtils.CAREER_MODE;
+        host.LoadScene("TestScene");
+        LevelManager_Velmora.instance!.CurrentLevelNumber = 10;
+        PlayerPrefs.SetInt(GameUtils.PREF_LEVELS_UNLOCKED_CAREER_MODE, 10);
+        PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, 0);
+        GameCompleteScript_Velmora.instance!.LevelComplete(0f);
+        host.RunFrames(2);
+
+        Assert.Equal(10, PlayerPrefs.GetInt(GameUtils.PREF_LEVELS_UNLOCKED_CAREER_MODE));
+        Assert.False(next!.activeSelf);
+        // Without a fuel gauge nothing is left to reward.
+        Assert.Equal(0, GameCompleteScript_Velmora.instance.levelCompleteReward);
+        GameCompleteScript_Velmora.instance.levelCompleteReward = 1500;
+        GameCompleteScript_Velmora.instance.Get2xCash();
+        Assert.Equal(3000, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE));
+        Assert.Equal("3000", UIManager_Velmora.instance!.totalCashText!.text);
+        Assert.False(video!.activeSelf);
+    }
+
+    [Fact]
     public void TheParkingMarkerDarkensItsPartsInTheOrder0121AndLeavesAFourthAlone()
     {
         GameObject? marker = null;

@@ -6,7 +6,7 @@ namespace Velmora.Game.Content.Buses;
 
 /// <summary>
 /// What passengers use: a small trigger on each seat (under "seatTriggers"), one walk-in path per seat (under
-/// "WalkInPaths", farthest seat from the entry first) from the kerb through the entry door and along the aisle, the holders the stop
+/// "WalkInPaths", in the seats' order, farthest from the entry first) from the kerb through the entry door and along the aisle, the holders the stop
 /// logic moves paths and passengers into, and the untouchable "door" marker at the entry.
 /// </summary>
 internal static class BusBoarding
@@ -21,7 +21,7 @@ internal static class BusBoarding
     public static GameObject SeatTriggers(Transform bus, BusLayout layout)
     {
         var parent = BusParts.Child(bus, "seatTriggers", Vector3.Zero);
-        for (int i = 0; i < layout.Seats.Count; i++)
+        foreach (int i in FarthestFirst(layout))
         {
             var seat = BusParts.Child(parent.transform, $"Seat{i}", layout.Seats[i]);
             var trigger = seat.AddComponent<BoxCollider>();
@@ -37,10 +37,7 @@ internal static class BusBoarding
     {
         var parent = BusParts.Child(bus, "WalkInPaths", Vector3.Zero);
         var entry = layout.Doors[0];
-        // Farthest seat first: the first passenger sent has the longest walk, so nobody sits before the last
-        // passenger of a stop has set off (a seat taken early would close the doors on the others).
-        var farthestFirst = Enumerable.Range(0, layout.Seats.Count).OrderByDescending(i => MathF.Abs(layout.Seats[i].Z - entry.Z)).ToArray();
-        foreach (int i in farthestFirst)
+        foreach (int i in FarthestFirst(layout))
         {
             var path = BusParts.Child(parent.transform, $"WalkInPath{i}", Vector3.Zero);
             path.AddComponent<WaypointPath>();
@@ -63,6 +60,14 @@ internal static class BusBoarding
         marker.tag = DoorTag;
         return marker;
     }
+
+    /// <summary>
+    /// Seats and their paths in the same order, farthest from the entry first: the first passenger sent has the
+    /// longest walk, so nobody sits before the last passenger of a stop has set off (a seat taken early would close
+    /// the doors on the others).
+    /// </summary>
+    private static int[] FarthestFirst(BusLayout layout) =>
+        Enumerable.Range(0, layout.Seats.Count).OrderByDescending(i => MathF.Abs(layout.Seats[i].Z - layout.Doors[0].Z)).ToArray();
 
     /// <summary>Kerb, sill, any steps, the aisle at the door, the aisle at the seat's row, the seat.</summary>
     private static List<Vector3> Route(BusLayout layout, DoorPlan entry, float halfWidth, Vector3 seat)

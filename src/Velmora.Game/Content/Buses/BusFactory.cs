@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Game.Cameras;
 using Velmora.Game.Content.Sounds;
 using Velmora.Game.Gameplay;
+using Velmora.Game.Passengers;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
 
@@ -59,7 +60,7 @@ public static class BusFactory
         stops.pickedPassengers = t.Find("pickedPassengers")!.gameObject;
         var checks = root.AddComponent<BusWorking_Velmora>();
         (checks.doors, checks.doubelDoorBus) = (doors, layout.Doors.Count > 1);
-        AddTaskStopHandler(root, doors, layout.Doors[0].Style == DoorStyle.FoldingPair);
+        AddTaskStopHandler(root, doors, layout, spec.Width * 0.5f);
         root.AddComponent<VehicleControls_Velmora>();
         root.AddComponent<NavigationArrowFunction_Velmora>();
         AddAudio(root);
@@ -67,8 +68,9 @@ public static class BusFactory
     }
 
     /// <summary>The task stops work the entry door's leaves directly: two hinged leaves turn, a single gate slides.</summary>
-    private static void AddTaskStopHandler(GameObject root, GameObject doors, bool hingedPair)
+    private static void AddTaskStopHandler(GameObject root, GameObject doors, BusLayout layout, float halfWidth)
     {
+        bool hingedPair = layout.Doors[0].Style == DoorStyle.FoldingPair;
         var handler = root.AddComponent<BusHandler_Velmora>();
         var paths = root.transform.Find("WalkInPaths")!;
         handler.Paths = Enumerable.Range(0, paths.childCount).Select(k => paths.GetChild(k).GetComponent<WaypointPath>()!).ToArray();
@@ -76,6 +78,14 @@ public static class BusFactory
         handler.DualDoor = hingedPair;
         handler.Gate = entry.GetChild(0).gameObject;
         handler.Gate2 = hingedPair ? entry.GetChild(1).gameObject : null;
+        // Just inside the kerb end of the walk-in paths: the first passenger out stops there.
+        var dropOut = BusParts.Child(root.transform, "DropOutTriggers", Vector3.Zero);
+        var point = BusParts.Child(dropOut.transform, "DropOut", new Vector3(halfWidth + 1.2f, 1f, layout.Doors[0].Z));
+        var box = point.AddComponent<BoxCollider>();
+        (box.isTrigger, box.size) = (true, new Vector3(0.6f, 2f, 0.6f));
+        point.AddComponent<DropOutTrigger_Velmora>();
+        dropOut.SetActive(false);
+        handler.DropOutTriggers = dropOut;
     }
 
     private static BusLayout Design(BusMeshKit kit, BusSpec spec) => spec.Kind switch

@@ -6,8 +6,8 @@ using Velmora.Platform;
 
 namespace Velmora.Game.Tests.Gameplay;
 
-/// <summary>Career level 1 played on the real bus: each stop is reached by setting the bus down at the stop's kerb.</summary>
-public class CareerStopsTests
+/// <summary>Levels played on the real bus: each stop is reached by setting the bus down at the stop's kerb.</summary>
+public class StopSessionTests
 {
     private static HeadlessHost Start(string mode, int level)
     {
@@ -91,6 +91,11 @@ public class CareerStopsTests
             return now == 0;
         }, aboard * 0.5f + 2f);
         Assert.Equal(aboard, leaving.Count);
+        // Out of the bus, each walks off over the pavement on a planned route.
+        host.RunSeconds(3f);
+        var walkers = host.Engine.Objects.Select(o => o.GetComponent<Passengers.PassengerDropMovement_Velmora>()).Where(m => m != null && m.dropped).ToArray();
+        Assert.NotEmpty(walkers);
+        Assert.All(walkers, w => Assert.True(w!.agent.hasPath));
         for (int k = 0; k < aboard; k++)
         {
             // Each rescheduling may land one frame late.
@@ -106,5 +111,29 @@ public class CareerStopsTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(1000 + 15 * 100, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE));
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void AFreeModeDropOffReachedEmptyPaysOnceKeepsTheBusFrozenAndPlacesTheNextStop()
+    {
+        var host = Start("free", 1);
+        PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, 1000);
+        var handler = StopHandler();
+        var stop = CurrentStop();
+        stop.parktype = parkingType.Drop;
+
+        ArriveAt(host, stop);
+        host.RunSeconds(5.3f);
+        Assert.Equal(2000, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE));
+        Assert.Same(stop, handler.parkingInfo);
+        host.RunSeconds(0.5f);
+        var next = CurrentStop();
+        Assert.NotSame(stop, next);
+        Assert.Equal(parkingType.pickup, next.parktype);
+
+        host.RunSeconds(10f);
+        Assert.Equal(2000, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE));
+        Assert.Equal(RigidbodyConstraints.FreezeAll, handler.GetComponent<Rigidbody>()!.constraints);
+        Assert.True(handler.busDoors.transform.GetChild(0).GetComponent<Animator>()!.GetBool("dooropen"));
     }
 }
