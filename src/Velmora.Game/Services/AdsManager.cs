@@ -104,7 +104,7 @@ public sealed class AdsManager : Behaviour
     {
         Logs("Showing the banner.");
         Service?.ShowBanner(bannerAdUnitId);
-        AnalyticsManager.Instance!.SendAdImpression("Banner");
+        AnalyticsManager.Instance?.SendAdImpression("Banner");
     }
 
     public void HideBanner()
@@ -123,7 +123,7 @@ public sealed class AdsManager : Behaviour
     {
         Logs("Showing the MREC.");
         Service?.ShowMRec(mrecAdUnitId);
-        AnalyticsManager.Instance!.SendAdImpression("MRect");
+        AnalyticsManager.Instance?.SendAdImpression("MRect");
     }
 
     public void Hide_mRecBanner()
@@ -156,7 +156,7 @@ public sealed class AdsManager : Behaviour
         yield return new WaitForSecondsRealtime(LoadingAdSeconds);
         loadingAd.SetActive(false);
         Service?.ShowInterstitial(interstitialAdUnitId);
-        AnalyticsManager.Instance!.SendAdImpression("Interstitial");
+        AnalyticsManager.Instance?.SendAdImpression("Interstitial");
     }
 
     public void RequestRewardedVideo()
@@ -174,7 +174,7 @@ public sealed class AdsManager : Behaviour
         }
         Logs("Showing a rewarded video.");
         Service!.ShowRewardedAd(rewardedVideoAdUnitId);
-        AnalyticsManager.Instance!.SendAdImpression("RewardedVideo");
+        AnalyticsManager.Instance?.SendAdImpression("RewardedVideo");
     }
 
     public bool CheckRewardedVideoIsAvailable() => Service?.IsRewardedAdReady(rewardedVideoAdUnitId) ?? false;

@@ -30,6 +30,6 @@ public sealed class GameLink : Behaviour
     public void OpenGamelink()
     {
         Application.OpenURL(gameLink);
-        AnalyticsManager.Instance!.SendAdImpression("cross_impressions");
+        AnalyticsManager.Instance?.SendAdImpression("cross_impressions");
     }
 }
