@@ -32,7 +32,10 @@ internal sealed class EffectsPass : IDisposable
         }
         foreach (var sprite in rendering.SpriteRenderers)
         {
-            DrawSprite(sprite, sprites);
+            if ((camera.cullingMask & (1 << sprite.gameObject.layer)) != 0)
+            {
+                DrawSprite(sprite, sprites);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

@@ -35,7 +35,7 @@ public static class DrivingRig
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
-        (camera.fieldOfView, camera.farClipPlane) = (60f, farClip);
+        (camera.fieldOfView, camera.farClipPlane, camera.cullingMask) = (60f, farClip, MapIcons.WorldViewMask);
         go.AddComponent<SmoothFollow1_Velmora>();
         go.transform.position = new Vector3(0f, 5f, -16f);
         return go;

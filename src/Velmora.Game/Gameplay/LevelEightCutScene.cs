@@ -1,3 +1,4 @@
+using Velmora.Game.Cameras;
 using Velmora.Platform;
 
 namespace Velmora.Game.Gameplay;
@@ -18,7 +19,7 @@ public static class LevelEightCutScene
         flight.tag = Camera.MainCameraTag;
         var camera = flight.AddComponent<Camera>();
         var main = mainCamera.GetComponent<Camera>();
-        (camera.fieldOfView, camera.farClipPlane) = (55f, main != null ? main.farClipPlane : 600f);
+        (camera.fieldOfView, camera.farClipPlane, camera.cullingMask) = (55f, main != null ? main.farClipPlane : 600f, MapIcons.WorldViewMask);
         var flyover = flight.AddComponent<BayFlyover>();
         (flyover.mainCam, flyover.cutSceneParent) = (mainCamera, root);
         root.SetActive(false);

@@ -31,6 +31,12 @@ public sealed class Camera : Behaviour
 
     public RenderTexture? targetTexture { get; set; }
 
+    /// <summary>
+    /// The object layers whose sprite renderers this camera draws, one bit per layer (all by default); map icons
+    /// live on a layer of their own so that only the map cameras show them. Meshes are drawn by every camera.
+    /// </summary>
+    public int cullingMask { get; set; } = ~0;
+
     public int pixelWidth => targetTexture?.width ?? Math.Max(1, gameObject.Owner.Screen.Width);
     public int pixelHeight => targetTexture?.height ?? Math.Max(1, gameObject.Owner.Screen.Height);
     public float aspect => pixelWidth / (float)pixelHeight;

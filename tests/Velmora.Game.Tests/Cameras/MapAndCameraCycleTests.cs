@@ -25,6 +25,17 @@ public class MapAndCameraCycleTests
     }
 
     [Fact]
+    public void MapIconsShowOnTheMapsOnlyNeverInTheDrivingViews()
+    {
+        var scene = HudScene.Driving();
+        var icons = scene.Host.Engine.Objects.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Equal(MapIcons.Layer, icon.gameObject.layer));
+        var cameras = scene.Host.Engine.Objects.Select(o => o.GetComponent<Camera>()).OfType<Camera>().ToList();
+        Assert.All(cameras, camera => Assert.Equal(camera.orthographic, (camera.cullingMask & (1 << MapIcons.Layer)) != 0));
+    }
+
+    [Fact]
     public void TheMinimapFollowsTheSelectedBusFromStraightAbove()
     {
         var scene = HudScene.Driving();

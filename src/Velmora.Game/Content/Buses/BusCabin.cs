@@ -1,3 +1,4 @@
+using Velmora.Game.Cameras;
 using System.Numerics;
 using Velmora.Platform;
 
@@ -55,6 +56,7 @@ internal static class BusCabin
         eye.transform.localEulerAngles = new Vector3(8f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         (camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane, camera.depth) = (68f, 0.05f, 600f, 1f);
+        camera.cullingMask = MapIcons.WorldViewMask;
         eye.SetActive(false);
         return new Parts(wheel, driver, hands, eye);
     }

@@ -125,6 +125,7 @@ public static class MapHud
     private static GameObject FlatIcon(Transform? parent, string name, string sprite, Color colour, float size)
     {
         var go = new GameObject(name);
+        MapIcons.Mark(go);
         go.transform.SetParent(parent, false);
         go.transform.localRotation = MiniMap_Velmora.LookingDown;
         var renderer = go.AddComponent<SpriteRenderer>();

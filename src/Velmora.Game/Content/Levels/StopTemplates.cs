@@ -1,3 +1,4 @@
+using Velmora.Game.Cameras;
 using System.Numerics;
 using Velmora.Game.Gameplay;
 using Velmora.Game.Passengers;
@@ -101,6 +102,7 @@ public static class StopTemplates
     private static SpriteRenderer MiniMapIcon(GameObject root)
     {
         var icon = Child(root, "MiniMapIcon", new Vector3(0f, 60f, 0f));
+        MapIcons.Mark(icon);
         icon.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
         var renderer = icon.AddComponent<SpriteRenderer>();
         renderer.size = new Vector2(14f, 14f);
