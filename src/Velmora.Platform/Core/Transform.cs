@@ -28,6 +28,7 @@ public sealed class Transform : Component
     private bool _worldInvertible;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
+    private long _hierarchyStamp;
 
     [Flags]
     private enum WorldCache : byte
@@ -37,7 +38,8 @@ public sealed class Transform : Component
         Inverse = 2,
         Rotation = 4,
         Scale = 8,
-        All = Matrix | Inverse | Rotation | Scale,
+        Stamp = 16,
+        All = Matrix | Inverse | Rotation | Scale | Stamp,
     }
 
     /// <summary>
@@ -73,6 +75,20 @@ public sealed class Transform : Component
         {
             _localScale = value;
             Touch();
+        }
+    }
+
+    /// <summary>The largest <see cref="ChangeStamp"/> from this transform up to the root.</summary>
+    internal long HierarchyStamp
+    {
+        get
+        {
+            if ((_stale & WorldCache.Stamp) != 0)
+            {
+                _hierarchyStamp = _parent is null ? ChangeStamp : Math.Max(ChangeStamp, _parent.HierarchyStamp);
+                _stale &= ~WorldCache.Stamp;
+            }
+            return _hierarchyStamp;
         }
     }
 

@@ -166,6 +166,7 @@ public class TransformTests
         _ = t.rotation;
         _ = t.lossyScale;
         _ = t.InverseTransformPoint(Vector3.One);
+        _ = t.HierarchyStamp;
     }
 
     /// <summary>Compares with the pose built from the local values up the chain, to the last bit.</summary>
@@ -178,6 +179,7 @@ public class TransformTests
         Assert.Equal(FreshScale(t), t.lossyScale);
         Assert.True(Matrix4x4.Invert(matrix, out var inverse));
         Assert.Equal(Vector3.Transform(new Vector3(2, 3, 4), inverse), t.InverseTransformPoint(new Vector3(2, 3, 4)));
+        Assert.Equal(FreshStamp(t), t.HierarchyStamp);
     }
 
     private static Matrix4x4 FreshMatrix(Transform t)
@@ -188,6 +190,8 @@ public class TransformTests
 
     private static Quaternion FreshRotation(Transform t) =>
         t.parent is null ? t.localRotation : Quaternion.Normalize(FreshRotation(t.parent) * t.localRotation);
+
+    private static long FreshStamp(Transform t) => t.parent is null ? t.ChangeStamp : Math.Max(t.ChangeStamp, FreshStamp(t.parent));
 
     private static Vector3 FreshScale(Transform t) => t.parent is null ? t.localScale : FreshScale(t.parent) * t.localScale;
 }
