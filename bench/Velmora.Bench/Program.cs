@@ -3,7 +3,8 @@ namespace Velmora.Bench;
 /// <summary>
 /// Prints the figures of every benchmark; run in Release. "window" prints only the window frame's, and any further
 /// words keep only the cases whose label holds all of them ("window DayGameplay", "window CityPreview high");
-/// "validate-levels" plays every level instead.
+/// "headless" prints only the headless figures (career session and gameplay second); "validate-levels" plays every
+/// level instead.
 /// </summary>
 public static class Program
 {
@@ -17,6 +18,12 @@ public static class Program
         if (args.Contains("window"))
         {
             FrameCostBenchmark.RunWindowFrames(args.Where(a => a != "window").ToArray());
+            return 0;
+        }
+        if (args is ["headless"])
+        {
+            SimulationSpeedBenchmark.Run();
+            GameplaySecondBenchmark.Run();
             return 0;
         }
         SimulationSpeedBenchmark.Run();

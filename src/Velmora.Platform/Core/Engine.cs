@@ -15,7 +15,7 @@ public sealed partial class Engine
     private readonly List<GameObject> _constructed = new();
     private long _creationCounter;
     private int _constructionDepth;
-    private bool _objectsDirty;
+    private int _destroyedInList;
 
     internal readonly PhaseList UpdateList = new();
     internal readonly PhaseList FixedUpdateList = new();
@@ -67,7 +67,15 @@ public sealed partial class Engine
     /// <summary>Set when the game asked to quit; hosts end their loop.</summary>
     public bool QuitRequested { get; internal set; }
 
-    public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>Every live object; destroyed ones are swept out before the list is handed over.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            RemoveDestroyedObjects();
+            return _objects;
+        }
+    }
 
     internal long NextCreationOrder() => ++_creationCounter;
 
@@ -446,7 +454,7 @@ public sealed partial class Engine
             Routines.StopAllOn(node);
         }
         go.transform.DetachFromParent();
-        _objectsDirty = true;
+        _destroyedInList += tree.Count;
     }
 
     private void DestroyComponent(Component c)
@@ -495,12 +503,24 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>
+    /// End-of-frame sweep. The city holds many thousands of objects and something is destroyed nearly every frame,
+    /// so the list is compacted only once destroyed entries make up a noticeable share; every reader skips them.
+    /// </summary>
     internal void SweepObjects()
     {
-        if (_objectsDirty)
+        if (_destroyedInList * 16 > _objects.Count)
+        {
+            RemoveDestroyedObjects();
+        }
+    }
+
+    private void RemoveDestroyedObjects()
+    {
+        if (_destroyedInList > 0)
         {
             _objects.RemoveAll(go => go.IsDestroyed);
-            _objectsDirty = false;
+            _destroyedInList = 0;
         }
     }
 
@@ -513,7 +533,7 @@ public sealed partial class Engine
             DestroyObject(root);
         }
         _pendingDestroys.RemoveAll(p => p.Target.IsDestroyed);
-        SweepObjects();
+        RemoveDestroyedObjects();
         foreach (var s in _systems)
         {
             s.OnSceneUnloaded();

@@ -20,6 +20,28 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World pose cached per quantity; a set bit means stale. A stale bit on a transform is always also set on its
+    // descendants (each is refreshed only after its parent), so invalidation stops at the first stale node.
+    private WorldCache _stale = WorldCache.All;
+    private Matrix4x4 _worldMatrix;
+    private Matrix4x4 _worldInverse;
+    private bool _worldInvertible;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private long _hierarchyStamp;
+
+    [Flags]
+    private enum WorldCache : byte
+    {
+        None = 0,
+        Matrix = 1,
+        Inverse = 2,
+        Rotation = 4,
+        Scale = 8,
+        Stamp = 16,
+        All = Matrix | Inverse | Rotation | Scale | Stamp,
+    }
+
     /// <summary>
     /// Engine-wide increasing stamp of the last change to this transform's local pose or parent. Physics compares the
     /// largest stamp up a hierarchy with the one it last saw, so unmoved colliders cost no pose arithmetic.
@@ -56,7 +78,38 @@ public sealed class Transform : Component
         }
     }
 
-    private void Touch() => ChangeStamp = gameObject.Owner.NextCreationOrder();
+    /// <summary>The largest <see cref="ChangeStamp"/> from this transform up to the root.</summary>
+    internal long HierarchyStamp
+    {
+        get
+        {
+            if ((_stale & WorldCache.Stamp) != 0)
+            {
+                _hierarchyStamp = _parent is null ? ChangeStamp : Math.Max(ChangeStamp, _parent.HierarchyStamp);
+                _stale &= ~WorldCache.Stamp;
+            }
+            return _hierarchyStamp;
+        }
+    }
+
+    private void Touch()
+    {
+        ChangeStamp = gameObject.Owner.NextCreationOrder();
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
+        if (_stale == WorldCache.All)
+        {
+            return;
+        }
+        _stale = WorldCache.All;
+        foreach (var child in _children)
+        {
+            child.Invalidate();
+        }
+    }
 
     public Transform? parent
     {
@@ -124,6 +177,7 @@ public sealed class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Invalidate();
     }
 
     public Transform? Find(string childName)
@@ -146,11 +200,30 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get => _parent is null ? localRotation : Quaternion.Normalize(_parent.rotation * localRotation);
+        get
+        {
+            if ((_stale & WorldCache.Rotation) != 0)
+            {
+                _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+                _stale &= ~WorldCache.Rotation;
+            }
+            return _worldRotation;
+        }
         set => localRotation = _parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
     }
 
-    public Vector3 lossyScale => _parent is null ? localScale : _parent.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if ((_stale & WorldCache.Scale) != 0)
+            {
+                _worldScale = _parent is null ? _localScale : _parent.lossyScale * _localScale;
+                _stale &= ~WorldCache.Scale;
+            }
+            return _worldScale;
+        }
+    }
 
     public Vector3 eulerAngles
     {
@@ -179,8 +252,13 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return _parent is null ? local : local * _parent.localToWorldMatrix;
+            if ((_stale & WorldCache.Matrix) != 0)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = _parent is null ? local : local * _parent.localToWorldMatrix;
+                _stale &= ~WorldCache.Matrix;
+            }
+            return _worldMatrix;
         }
     }
 
@@ -188,7 +266,12 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 point)
     {
-        return Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? Vector3.Transform(point, inverse) : point - position;
+        if ((_stale & WorldCache.Inverse) != 0)
+        {
+            _worldInvertible = Matrix4x4.Invert(localToWorldMatrix, out _worldInverse);
+            _stale &= ~WorldCache.Inverse;
+        }
+        return _worldInvertible ? Vector3.Transform(point, _worldInverse) : point - position;
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);

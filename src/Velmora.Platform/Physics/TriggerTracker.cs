@@ -17,6 +17,8 @@ internal sealed class TriggerTracker
     private readonly List<Collider> _triggers = new();
     private readonly List<WorldShape> _shapes = new();
     private readonly List<int> _byMinX = new();
+    private readonly List<int> _stillByMinX = new();
+    private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
     private readonly List<IDynamicTreeProxy> _found = new();
     private readonly Dictionary<object, int> _movedPerOwner = new(ReferenceEqualityComparer.Instance);
@@ -26,6 +28,10 @@ internal sealed class TriggerTracker
     private List<ColliderPair> _current = new();
     private readonly Comparison<int> _byMinXOrder;
     private bool _everythingMoved = true;
+
+    // Still triggers wider than this along X are checked against every moved solid; the others are found by a
+    // binary search in X order, whose window is as wide as the widest of them.
+    private const float WideTrigger = 40f;
 
     public TriggerTracker()
     {
@@ -54,6 +60,7 @@ internal sealed class TriggerTracker
         _current.Clear();
         KeepPairsThatStayedPut();
         FindSolidsAroundMovedTriggers(tree, world);
+        SortByMinX();
         if (!_everythingMoved)
         {
             FindMovedSolidsInStillTriggers(movedSolids);
@@ -212,18 +219,65 @@ internal sealed class TriggerTracker
 
     private void FindMovedSolidsInStillTriggers(List<Collider> movedSolids)
     {
+        float reach = GatherStillTriggers();
         foreach (var solid in movedSolids)
         {
             // One placement of the solid serves every still trigger.
             var shape = solid.Shape;
-            for (int i = 0; i < _triggers.Count; i++)
+            for (int k = FirstStillFrom(shape.Min.X - reach); k < _stillByMinX.Count && _shapes[_stillByMinX[k]].Min.X <= shape.Max.X; k++)
             {
-                if (!_triggers[i].MovedForTriggers)
-                {
-                    TryPair(i, solid, shape);
-                }
+                TryPair(_stillByMinX[k], solid, shape);
+            }
+            foreach (int i in _wideStill)
+            {
+                TryPair(i, solid, shape);
             }
         }
+    }
+
+    /// <summary>Splits the still triggers into narrow ones in X order and wide ones; returns the narrow ones' widest X extent.</summary>
+    private float GatherStillTriggers()
+    {
+        _stillByMinX.Clear();
+        _wideStill.Clear();
+        float reach = 0f;
+        foreach (int i in _byMinX)
+        {
+            if (_triggers[i].MovedForTriggers)
+            {
+                continue;
+            }
+            float width = _shapes[i].Max.X - _shapes[i].Min.X;
+            if (width > WideTrigger)
+            {
+                _wideStill.Add(i);
+            }
+            else
+            {
+                _stillByMinX.Add(i);
+                reach = MathF.Max(reach, width);
+            }
+        }
+        return reach;
+    }
+
+    /// <summary>The first narrow still trigger whose Min.X is at least <paramref name="x"/>.</summary>
+    private int FirstStillFrom(float x)
+    {
+        int lo = 0, hi = _stillByMinX.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_shapes[_stillByMinX[mid]].Min.X < x)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
     }
 
     private void TryPair(int triggerIndex, Collider solid) => TryPair(triggerIndex, solid, solid.Shape);
@@ -237,14 +291,38 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>
+    /// Triggers barely move between steps, so last step's order is sorted again by insertion, in near-linear time;
+    /// when triggers came or went the order starts afresh.
+    /// </summary>
+    private void SortByMinX()
+    {
+        if (_byMinX.Count != _triggers.Count)
+        {
+            _byMinX.Clear();
+            for (int i = 0; i < _triggers.Count; i++)
+            {
+                _byMinX.Add(i);
+            }
+            _byMinX.Sort(_byMinXOrder);
+            return;
+        }
+        for (int i = 1; i < _byMinX.Count; i++)
+        {
+            int index = _byMinX[i];
+            float key = _shapes[index].Min.X;
+            int j = i - 1;
+            while (j >= 0 && _shapes[_byMinX[j]].Min.X > key)
+            {
+                _byMinX[j + 1] = _byMinX[j];
+                j--;
+            }
+            _byMinX[j + 1] = index;
+        }
+    }
+
     private void FindTriggerOverlaps()
     {
-        _byMinX.Clear();
-        for (int i = 0; i < _triggers.Count; i++)
-        {
-            _byMinX.Add(i);
-        }
-        _byMinX.Sort(_byMinXOrder);
         for (int i = 0; i < _byMinX.Count; i++)
         {
             int a = _byMinX[i];

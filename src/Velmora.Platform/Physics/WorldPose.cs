@@ -32,6 +32,10 @@ internal readonly struct WorldPose
     /// <summary>The largest change stamp from <paramref name="t"/> up to the root, or up to (without) <paramref name="stopAt"/>.</summary>
     public static long StampOf(Transform t, Transform? stopAt = null)
     {
+        if (stopAt is null)
+        {
+            return t.HierarchyStamp;
+        }
         long stamp = 0;
         for (var node = t; node is not null && !ReferenceEquals(node, stopAt); node = node.parent)
         {

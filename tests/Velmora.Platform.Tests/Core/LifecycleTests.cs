@@ -105,6 +105,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void TheObjectListNeverHoldsDestroyedObjectsAmongManyLiveOnes()
+    {
+        var host = TestHost.Create(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                new GameObject($"o{i}");
+            }
+        });
+        var doomed = GameObject.Find("o7")!;
+        var doomedChild = new GameObject("child of o7");
+        doomedChild.transform.SetParent(doomed.transform);
+
+        EngineObject.Destroy(doomed);
+        host.RunFrames(1);
+
+        Assert.Equal(100 - 1, host.Engine.Objects.Count);
+        Assert.DoesNotContain(host.Engine.Objects, o => o.name is "o7" or "child of o7");
+        Assert.Null(GameObject.Find("child of o7"));
+        Assert.NotNull(GameObject.Find("o8"));
+    }
+
+    [Fact]
     public void DelayedDestroyWaitsInGameTime()
     {
         var host = TestHost.Create(() => new GameObject("mark"));
