@@ -6,6 +6,7 @@ using Velmora.Desktop.Render;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.UI;
 using Velmora.Game.Content;
+using Velmora.Game.Gameplay;
 using Velmora.Platform;
 
 namespace Velmora.Desktop.Host;
@@ -152,6 +153,10 @@ internal sealed class WindowHost : IDisposable
     private void AddInputSources()
     {
         _loop.AddInputSource(new RaylibInputSource());
+        if (_options.Autopilot)
+        {
+            _loop.AddInputSource(new LevelAutopilot());
+        }
         if (_script is not null)
         {
             _scriptPlayer = new InputScriptPlayer(_script) { ScreenshotHandler = _capture.Request };

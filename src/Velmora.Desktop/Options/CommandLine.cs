@@ -33,6 +33,7 @@ public static class CommandLine
           --level N                  the level for --scene, 1 to 10
           --bus N                    the bus for --scene, 0 to 5
           --test-start               the level manager's test start for that mode and level
+          --autopilot                drive the level with the level checker's autopilot
 
         Exit codes: 0 normal end, 1 unexpected failure, 2 bad command line, script or missing display.
         """;
@@ -89,6 +90,7 @@ public static class CommandLine
                 "--level" => options with { Level = Integer(name, Value($"a level from {LowestLevel} to {HighestLevel}"), LowestLevel, HighestLevel) },
                 "--bus" => options with { Bus = Integer(name, Value($"a bus from 0 to {HighestBus}"), 0, HighestBus) },
                 "--test-start" => options with { TestStart = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--screenshot" => options with
                 {
                     ScreenshotSeconds = Seconds(Value("the seconds of play before the picture, then a file name")),
@@ -107,7 +109,8 @@ public static class CommandLine
     {
         if (options.Scene is null)
         {
-            string? orphan = options.Mode is not null ? "--mode" : options.Level is not null ? "--level" : options.Bus is not null ? "--bus" : options.TestStart ? "--test-start" : null;
+            string? orphan = options.Mode is not null ? "--mode" : options.Level is not null ? "--level" : options.Bus is not null ? "--bus"
+                : options.TestStart ? "--test-start" : options.Autopilot ? "--autopilot" : null;
             if (orphan is not null)
             {
                 throw new OptionProblem($"{orphan} only works together with --scene NAME.");

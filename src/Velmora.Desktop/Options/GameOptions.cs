@@ -24,6 +24,9 @@ public sealed record GameOptions
     public int? Bus { get; init; }
     public bool TestStart { get; init; }
 
+    /// <summary>The level is driven by the autopilot that checks the levels, to watch or picture a whole level.</summary>
+    public bool Autopilot { get; init; }
+
     public float? ScreenshotSeconds { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }

@@ -24,6 +24,7 @@ public static class GameplaySession
         (refill.timer, refill.gauge) = (timer, gauge);
         outcome.timer = timer;
         var cutScene = LevelEightCutScene.Build(mainCamera);
+        var flyover = cutScene.GetComponentInChildren<BayFlyover>(true)!;
         for (int k = 0; k < vehicles.transform.childCount; k++)
         {
             var checks = vehicles.transform.GetChild(k).GetComponent<BusWorking_Velmora>();
@@ -32,6 +33,8 @@ public static class GameplaySession
                 (checks.gamecond, checks.time, checks.mainCam) = (outcome, timer, mainCamera);
                 checks.camcontrol = CameraController_Velmora.Instance;
                 checks.cutSceneParent = cutScene;
+                // The flight gives back the interface the checks hid for it.
+                flyover.canvasUI = checks.canvasUI;
             }
         }
         return new Parts(timer, gauge);

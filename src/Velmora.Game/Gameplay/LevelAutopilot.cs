@@ -103,15 +103,14 @@ public sealed class LevelAutopilot : IInputSource
         return true;
     }
 
-    /// <summary>What the how-to-play dialog's button scheme and the engine button do.</summary>
+    /// <summary>The objective's OK, the button scheme and the engine button, as the player presses them.</summary>
     private void StartLevel()
     {
         _started = true;
-        Constants_Velmora.tiltcontrol = false;
-        Constants_Velmora.steerControl = false;
-        Constants_Velmora.starttime = true;
-        UIManager_Velmora.instance?.ObjectiveDialogeShow(false, "");
-        VehicleManager_Velmora.instance!.ActiveVehicle();
+        var control = GameControl_Velmora.instance!;
+        control.objectiveok();
+        control.ButtonControl(GameObject.Find("ButtonsScheme") ?? control.gameObject);
+        control.EngineStart(GameObject.Find("EngineButton") ?? control.gameObject);
     }
 
     /// <summary>Plays on when the low-fuel offer pauses the game, as its close button does.</summary>

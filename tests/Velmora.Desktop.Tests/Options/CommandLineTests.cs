@@ -20,7 +20,7 @@ public class CommandLineTests
     public void Every_option_is_read_into_the_options()
     {
         var options = Parse("--profile", "/tmp/p", "--window", "1600x900", "--fullscreen", "--quality", "high", "--seed", "-7",
-            "--scene", "DayGameplay", "--mode", "parking", "--level", "10", "--bus", "5", "--test-start",
+            "--scene", "DayGameplay", "--mode", "parking", "--level", "10", "--bus", "5", "--test-start", "--autopilot",
             "--screenshot", "2.5", "shots/a.png", "--script", "in.txt", "--record", "out.txt", "--no-ads");
         Assert.Equal(new GameOptions
         {
@@ -35,6 +35,7 @@ public class CommandLineTests
             Level = 10,
             Bus = 5,
             TestStart = true,
+            Autopilot = true,
             ScreenshotSeconds = 2.5f,
             ScreenshotPath = "shots/a.png",
             ScriptPath = "in.txt",
@@ -67,6 +68,7 @@ public class CommandLineTests
     [InlineData(new[] { "--level", "3" }, "--level only works together with --scene")]
     [InlineData(new[] { "--mode", "free" }, "--mode only works together with --scene")]
     [InlineData(new[] { "--scene", "X", "--test-start" }, "needs --mode and --level")]
+    [InlineData(new[] { "--autopilot" }, "--autopilot only works together with --scene")]
     [InlineData(new[] { "--fullscreen", "--fullscreen" }, "more than once")]
     [InlineData(new[] { "--profile", "--fullscreen" }, "--profile needs a directory")]
     [InlineData(new[] { "--script", "s.txt", "--record", "s.txt" }, "overwrite")]

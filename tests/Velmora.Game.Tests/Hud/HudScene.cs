@@ -1,5 +1,6 @@
 using Velmora.Game.Content;
 using Velmora.Game.Gameplay;
+using Velmora.Game.Services;
 using Velmora.Game.State;
 using Velmora.Game.Vehicle;
 using Velmora.Platform;
@@ -22,10 +23,15 @@ internal sealed class HudScene
 
     public GameObject Bus => VehicleManager_Velmora.instance!.selectedVehicle;
 
-    public static HudScene Start(int level = 1, int? traction = null)
+    /// <summary>With <paramref name="adsReady"/>, the local ad network has a key and fills every request, and a rewarded video is ready when the level starts.</summary>
+    public static HudScene Start(int level = 1, int? traction = null, bool adsReady = false)
     {
         ProcessState.Reset();
         var host = new HeadlessHost(VelmoraGame.Install);
+        if (adsReady)
+        {
+            host.Engine.GetSystem<ServiceHub>().Settings = ServiceSettings.FromJson(Services.ServiceScene.Settings);
+        }
         if (traction is int t)
         {
             host.Engine.MakeCurrent();
@@ -33,13 +39,19 @@ internal sealed class HudScene
         }
         DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, GameUtils.CAREER_MODE, level));
         host.RunSeconds(1.5f);
+        if (adsReady)
+        {
+            // The videos load while the first scene runs; the scene's interface only offers them if ready at its start.
+            host.LoadScene(DayGameplayScene.Name);
+            host.RunSeconds(1.5f);
+        }
         return new HudScene(host);
     }
 
     /// <summary>Objective confirmed, a scheme chosen and the engine started: the bus can be driven.</summary>
-    public static HudScene Driving(string scheme = "ButtonsScheme")
+    public static HudScene Driving(string scheme = "ButtonsScheme", bool adsReady = false)
     {
-        var scene = Start();
+        var scene = Start(adsReady: adsReady);
         scene.Host.Click("ObjectiveOk");
         scene.Host.Click(scheme);
         scene.Host.Click("EngineButton");

@@ -23,13 +23,19 @@ public static class GameplayHud
         var (controls, wheel) = DrivingControlsHud.Build(canvas, control, ui);
         var cabin = CabinHud.Build(controls, control);
         SessionDialogs.Build(canvas, ui, control);
-        OutcomeDialogs.Build(canvas, ui, control, timer);
+        var failReason = OutcomeDialogs.Build(canvas, ui, control, timer);
+        var checks = BusCheckHud.Build(canvas, timer.timebar);
         foreach (var bus in rig.Vehicles.GetComponentsInChildren<VehicleControls_Velmora>(true))
         {
             bus.steerWheel = wheel;
         }
         var map = MapHud.Build(city, rig, gps, canvas);
         CabinKeys(control, cabin, ui, map);
+        foreach (var bus in rig.Vehicles.GetComponentsInChildren<BusWorking_Velmora>(true))
+        {
+            (bus.vehicleControls, bus.controller, bus.canvasUI, bus.MiniMap) = (controls, control, canvas, map.MiniMapCanvas);
+            (bus.fuelBars, bus.parkingbar, bus.scenefading, bus.levelFailReason) = (checks.FuelBars, checks.ParkingBar, ui.sceneFading, failReason);
+        }
         return ui;
     }
 

@@ -103,12 +103,14 @@ public static class MapHud
         map.mapHint = hint;
     }
 
+    /// <summary>Each pump's icon is the first child of its volume: the bus checks hide it while the pump is in use.</summary>
     private static void PumpIcons(CityLayout city)
     {
         foreach (var bay in city.FuelBays)
         {
-            var icon = FlatIcon(null, "PumpMapIcon", "pump", PumpGreen, IconSize);
+            var icon = FlatIcon(bay.Trigger.transform, "PumpMapIcon", "pump", PumpGreen, IconSize);
             icon.transform.position = bay.Pose.Position + new Vector3(0f, IconHeight, 0f);
+            icon.transform.rotation = MiniMap_Velmora.LookingDown;
         }
     }
 

@@ -16,12 +16,14 @@ public static class OutcomeDialogs
 {
     private static readonly Vector2 ButtonBox = new(300f, 100f);
 
-    public static void Build(GameObject canvas, UIManager_Velmora ui, GameControl_Velmora control, TimeerScript_Velmora timer)
+    /// <summary>Builds the dialogs; returns the failure panel's reason line, which the bus checks write.</summary>
+    public static Text Build(GameObject canvas, UIManager_Velmora ui, GameControl_Velmora control, TimeerScript_Velmora timer)
     {
-        var failVideo = LevelFailed(canvas, ui, control);
+        var (failVideo, reason) = LevelFailed(canvas, ui, control);
         var refuelVideo = LowFuel(canvas, timer);
         var doubleVideo = LevelComplete(canvas, ui, control);
         ui.watchVideoButtons = ui.watchVideoButtons.Concat(new[] { failVideo, refuelVideo, doubleVideo }).ToArray();
+        return reason;
     }
 
     private static GameObject LevelComplete(GameObject canvas, UIManager_Velmora ui, GameControl_Velmora control)
@@ -38,7 +40,7 @@ public static class OutcomeDialogs
         TextButton(panel, "RestartLevelButton", "Replay", ButtonFace, BottomCentre, new Vector2(0f, 40f), ButtonBox, control.RestartButtonLevelComp, "restart");
         ui.nextButtonLevelComplete = TextButton(panel, "NextLevelButton", "Next", UiTheme.Confirm, BottomCentre, new Vector2(340f, 40f), ButtonBox, control.NextLevelButtonClicked, "next");
         ui.levelCompleteDialoge = dialog;
-        return VideoOffer(panel, "DoubleRewardVideo", "2x reward", Centre, new Vector2(0f, -165f), null);
+        return VideoOffer(panel, "DoubleRewardVideo", "2x reward", Centre, new Vector2(0f, -165f), _ => GameCompleteScript_Velmora.instance?.Get2xCash());
     }
 
     /// <summary>An icon, a caption and a bold number with its unit after it.</summary>
@@ -55,24 +57,27 @@ public static class OutcomeDialogs
     }
 
     /// <summary>Child 0 of the dialog holds the title, the buttons, then the failure panel (2) and the time-up panel (3).</summary>
-    private static GameObject LevelFailed(GameObject canvas, UIManager_Velmora ui, GameControl_Velmora control)
+    private static (GameObject Video, Text Reason) LevelFailed(GameObject canvas, UIManager_Velmora ui, GameControl_Velmora control)
     {
         var (dialog, panel) = Dialog(canvas, "LevelFailedDialog", new Vector2(1000f, 640f), "Level failed");
         var buttons = Rect(panel, "Buttons", BottomCentre, new Vector2(0f, 40f), new Vector2(700f, 100f));
         TextButton(buttons, "FailHomeButton", "Menu", UiTheme.Danger, BottomLeft, Vector2.Zero, ButtonBox, control.MainMenuClicked, "home");
         TextButton(buttons, "FailRestartButton", "Restart", UiTheme.Confirm, BottomRight, Vector2.Zero, ButtonBox, control.RestartButtonClicked, "restart");
-        Reason(panel, "FailurePanel", "close", "The bus went into the water or ran into people.");
+        var failure = Reason(panel, "FailurePanel", "close", "The bus went into the water or ran into people.");
+        var reason = Label(failure, "Reason", "", UiTheme.ButtonSize, BottomCentre, new Vector2(0f, -60f), new Vector2(880f, 60f), bold: true);
+        reason.color = UiTheme.Danger;
         Reason(panel, "TimeUpPanel", "fuel", "Time is up: the tank ran dry before the last stop.");
         ui.levelFailDialoge = dialog;
-        return VideoOffer(panel, "FailVideo", "+1000", TopRight, new Vector2(-30f, -30f), ui.WatchVideo);
+        return (VideoOffer(panel, "FailVideo", "+1000", TopRight, new Vector2(-30f, -30f), ui.WatchVideo), reason);
     }
 
-    private static void Reason(GameObject panel, string name, string sprite, string text)
+    private static GameObject Reason(GameObject panel, string name, string sprite, string text)
     {
         var reason = Rect(panel, name, Centre, new Vector2(0f, 30f), new Vector2(880f, 220f));
         Icon(reason, "Icon", sprite, TopCentre, Vector2.Zero, 100f).GetComponent<Image>()!.color = UiTheme.Danger;
         Label(reason, "Text", text, UiTheme.ButtonSize, BottomCentre, Vector2.Zero, new Vector2(880f, 110f));
         reason.SetActive(false);
+        return reason;
     }
 
     private static GameObject LowFuel(GameObject canvas, TimeerScript_Velmora timer)
@@ -80,9 +85,9 @@ public static class OutcomeDialogs
         var (dialog, panel) = Dialog(canvas, "FuelShortDialog", new Vector2(900f, 560f), "Low fuel");
         Icon(panel, "Pump", "pump", Centre, new Vector2(0f, 60f), 130f).GetComponent<Image>()!.color = UiTheme.Accent;
         Label(panel, "Text", "Refuel at a green pump before the tank runs dry.", UiTheme.ButtonSize, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f));
-        IconButton(panel, "FuelCloseButton", "close", TopRight, new Vector2(-24f, -24f), 80f, null, UiTheme.Danger);
+        IconButton(panel, "FuelCloseButton", "close", TopRight, new Vector2(-24f, -24f), 80f, _ => timer.CloseFuelShortDialog(), UiTheme.Danger);
         timer.FuelShortDialoge = dialog;
-        return VideoOffer(panel, "RefuelVideo", "Refuel", BottomCentre, new Vector2(0f, 40f), null);
+        return VideoOffer(panel, "RefuelVideo", "Refuel", BottomCentre, new Vector2(0f, 40f), _ => timer.ResetTime());
     }
 
     /// <summary>A rewarded-video button, hidden unless a video is ready when the level starts.</summary>
