@@ -1,10 +1,10 @@
 namespace Velmora.Game.Gameplay;
 
 /// <summary>
-/// Minutes of fuel per level number, career and parking alike: enough for the level's route at a steady city pace
-/// with time to spare for the stops, growing with the longer routes of the later levels.
+/// Minutes of fuel per level number, career and parking alike: at least 1.3 times the level checker's time on the
+/// route in full traffic, whole minutes, so a player who waits at red lights and behind cars still gets there.
 /// </summary>
 public static class LevelAllowances
 {
-    public static float[] Minutes() => new[] { 4f, 5f, 5f, 6f, 6f, 7f, 7f, 8f, 8f, 9f };
+    public static float[] Minutes() => new[] { 4f, 5f, 6f, 6f, 7f, 7f, 9f, 9f, 9f, 9f };
 }

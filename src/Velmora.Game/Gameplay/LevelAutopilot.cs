@@ -2,14 +2,16 @@ using System.Numerics;
 using Velmora.Game.Cameras;
 using Velmora.Game.State;
 using Velmora.Game.Vehicle;
+using Velmora.Game.World.Traffic;
 using Velmora.Platform;
 
 namespace Velmora.Game.Gameplay;
 
 /// <summary>
-/// Plays a level with the player's own controls, for checking levels: it chooses the button control scheme, starts
-/// the engine, closes the low-fuel offer, and drives the bus along the road to each stop with the accelerator and brake keys and the steering
-/// axis, lining up behind the stop so the bus rolls in straight and slowly. At a stop it lets go and waits.
+/// Plays a level with the player's own controls, for checking levels: it confirms the objective, chooses the button
+/// control scheme, starts the engine, closes the low-fuel offer, and drives the bus along the road to each stop with
+/// the accelerator and brake keys and the steering axis, queuing behind cars and lining up behind the stop so the bus
+/// rolls in straight and slowly. At a stop it lets go and waits.
 /// </summary>
 public sealed class LevelAutopilot : IInputSource
 {
@@ -23,6 +25,15 @@ public sealed class LevelAutopilot : IInputSource
     private const float StuckSpeed = 0.5f;
     private const float StuckSeconds = 2.5f;
     private const float ReverseSeconds = 3.5f;
+
+    /// <summary>From the bus's centre to its nose, and the gap it keeps behind a car, as a player queues.</summary>
+    private const float NoseReach = 6.5f;
+    private const float CarGap = 3f;
+    private const float CarLookAhead = 30f;
+
+    /// <summary>A car that stays put this long (it may be waiting for the bus) is driven round.</summary>
+    private const float PatienceSeconds = 10f;
+    private const float PastCarSeconds = 5f;
 
     /// <summary>Straight ahead out of a stop before turning, so the bus's tail clears the kerb and the shelter.</summary>
     private const float PullOut = 12f;
@@ -38,6 +49,8 @@ public sealed class LevelAutopilot : IInputSource
     private Vector3? _pullOut;
     private bool _accelerator;
     private bool _brake;
+    private float _queuedSince = float.PositiveInfinity;
+    private float _ignoreCarsUntil;
 
     public void Poll(InputState state, EngineClock clock)
     {
@@ -74,7 +87,7 @@ public sealed class LevelAutopilot : IInputSource
         {
             return;
         }
-        Drive(state, bus);
+        Drive(state, bus, clock.time);
     }
 
     /// <summary>
@@ -159,7 +172,7 @@ public sealed class LevelAutopilot : IInputSource
         return road >= 0 ? 1 << road : NavMesh.AllAreas;
     }
 
-    private void Drive(InputState state, GameObject bus)
+    private void Drive(InputState state, GameObject bus, float now)
     {
         var vehicle = bus.GetComponent<WheelVehicle>()!;
         float speed = vehicle.speed;
@@ -172,7 +185,7 @@ public sealed class LevelAutopilot : IInputSource
         _lastSteer = Math.Clamp(angle / vehicle.maxSteerAngle * 1.3f, -1f, 1f);
         state.SetAxis("Horizontal", _lastSteer);
 
-        float wanted = WantedSpeed(position, segment);
+        float wanted = Math.Min(WantedSpeed(position, segment), Queue(bus, now));
         if (local.Z < 0f)
         {
             wanted = Math.Min(wanted, CornerSpeed);
@@ -184,6 +197,47 @@ public sealed class LevelAutopilot : IInputSource
             return;
         }
         Pedals(state, accelerate: speed < wanted - 0.4f, brake: speed > wanted + 0.8f && speed > 0.6f);
+    }
+
+    /// <summary>The speed the car ahead allows, until the bus has queued behind a standing car for too long.</summary>
+    private float Queue(GameObject bus, float now)
+    {
+        if (now < _ignoreCarsUntil)
+        {
+            return float.MaxValue;
+        }
+        float allowed = BehindCar(bus);
+        if (allowed > 0f)
+        {
+            _queuedSince = float.PositiveInfinity;
+            return allowed;
+        }
+        _queuedSince = Math.Min(_queuedSince, now);
+        if (now - _queuedSince > PatienceSeconds)
+        {
+            (_ignoreCarsUntil, _queuedSince) = (now + PastCarSeconds, float.PositiveInfinity);
+        }
+        return 0f;
+    }
+
+    /// <summary>
+    /// Slow enough to stop a gap short of the nearest car ahead on the bus's line: a car the bus touches stands
+    /// still until the bus leaves it, so pushing into a queue would hold it for good.
+    /// </summary>
+    private static float BehindCar(GameObject bus)
+    {
+        var origin = bus.transform.position + new Vector3(0f, 1.2f, 0f);
+        bool IsCar(Collider c)
+        {
+            var owner = c.attachedRigidbody != null ? c.attachedRigidbody.gameObject : c.gameObject;
+            return owner != bus && (owner.CompareTag(TrafficTags.PublicVehicle) || owner.CompareTag(TrafficTags.HeldCar));
+        }
+        if (!Physics.Raycast(origin, Flat(bus.transform.forward), out var hit, NoseReach + CarLookAhead, hitTriggers: true, filter: IsCar))
+        {
+            return float.MaxValue;
+        }
+        float room = hit.distance - NoseReach - CarGap;
+        return room <= 0f ? 0f : MathF.Sqrt(2f * Deceleration * room);
     }
 
     /// <summary>Slow enough to take the next sharp bend and to roll into the stop at walking pace.</summary>

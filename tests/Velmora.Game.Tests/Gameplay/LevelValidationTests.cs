@@ -3,7 +3,12 @@ using Velmora.Game.State;
 
 namespace Velmora.Game.Tests.Gameplay;
 
-/// <summary>Every career and parking level is played to its end by the autopilot, with the player's own controls.</summary>
+/// <summary>
+/// The first and the last level of each mode are played to their end by the autopilot, with the player's own
+/// controls: the first has its own completion delay in parking mode, the last has the longest route and unlocks
+/// nothing. Every level played in the city's traffic takes minutes, so all twenty run in the bench's
+/// validate-levels instead.
+/// </summary>
 public class LevelValidationTests
 {
     public static TheoryData<string, int> Levels()
@@ -11,10 +16,8 @@ public class LevelValidationTests
         var levels = new TheoryData<string, int>();
         foreach (string mode in new[] { "career", "parking" })
         {
-            for (int level = 1; level <= GameUtils.TOTAL_LEVELS; level++)
-            {
-                levels.Add(mode, level);
-            }
+            levels.Add(mode, 1);
+            levels.Add(mode, GameUtils.TOTAL_LEVELS);
         }
         return levels;
     }
