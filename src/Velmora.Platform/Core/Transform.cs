@@ -48,6 +48,12 @@ public sealed class Transform : Component
     /// </summary>
     internal long ChangeStamp;
 
+    /// <summary>The physics world told when this transform's world pose goes stale, set while it holds a static collider.</summary>
+    internal PhysicsWorld? PoseWatcher;
+
+    /// <summary>Whether <see cref="PoseWatcher"/> already has this transform in its list to look at.</summary>
+    internal bool PoseChangeQueued;
+
     public Vector3 localPosition
     {
         get => _localPosition;
@@ -105,6 +111,7 @@ public sealed class Transform : Component
             return;
         }
         _stale = WorldCache.All;
+        PoseWatcher?.OnStaticPoseStale(this);
         foreach (var child in _children)
         {
             child.Invalidate();

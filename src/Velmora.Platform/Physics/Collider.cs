@@ -49,6 +49,9 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal long SyncedStamp;
 
+    /// <summary>The rebuild of the world's static list that last listed this collider.</summary>
+    internal int StaticListing = -1;
+
     /// <summary>The shape a static collider's simulation body was built with.</summary>
     internal WorldShape BuiltShape;
 

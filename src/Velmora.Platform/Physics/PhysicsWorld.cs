@@ -27,6 +27,8 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<WheelVehicle> _vehicles = new();
     private readonly List<Collider> _statics = new();
+    private readonly List<Transform> _staleStaticPoses = new();
+    private int _staticListing;
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _movedSolids = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
@@ -239,6 +241,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         }
         _structureDirty = false;
         _triggerPairs.LookAtEverything();
+        _staticListing++;
         _statics.Clear();
         _triggers.Clear();
         foreach (var rb in _bodies)
@@ -284,6 +287,13 @@ internal sealed class PhysicsWorld : IPhysicsWorld
             return;
         }
         _statics.Add(c);
+        // One listed last time is synced already or queued; a newcomer is looked at once.
+        if (c.StaticListing != _staticListing - 1)
+        {
+            c.transform.PoseWatcher = this;
+            OnStaticPoseStale(c.transform);
+        }
+        c.StaticListing = _staticListing;
         if (!c.isTrigger && c.StaticBody is null)
         {
             CreateStaticBody(c);
@@ -435,10 +445,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
 
     private void SyncFromTransforms(float dt)
     {
-        foreach (var c in _statics)
-        {
-            SyncStatic(c);
-        }
+        SyncMovedStatics();
         foreach (var rb in _bodies)
         {
             CheckAttachedColliders(rb);
@@ -448,6 +455,37 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         {
             SyncBody(rb, dt);
         }
+    }
+
+    /// <summary>
+    /// A static collider's transform (or one above it) changed, or it was just listed. Most static colliders never
+    /// move, so only these are looked at in the next step instead of every static collider of the city.
+    /// </summary>
+    internal void OnStaticPoseStale(Transform t)
+    {
+        if (!t.PoseChangeQueued)
+        {
+            t.PoseChangeQueued = true;
+            _staleStaticPoses.Add(t);
+        }
+    }
+
+    private void SyncMovedStatics()
+    {
+        // Reading a transform's stamp re-arms its notice: it speaks up again on its next change.
+        for (int i = 0; i < _staleStaticPoses.Count; i++)
+        {
+            var t = _staleStaticPoses[i];
+            t.PoseChangeQueued = false;
+            foreach (var component in t.gameObject.Components)
+            {
+                if (component is Collider c && c.StaticListing == _staticListing && ReferenceEquals(c.World, this))
+                {
+                    SyncStatic(c);
+                }
+            }
+        }
+        _staleStaticPoses.Clear();
     }
 
     /// <summary>A static collider that code moved is moved in the simulation too (or joins a body it was put under).</summary>

@@ -29,30 +29,38 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, match));
     }
 
-    /// <summary>The active, enabled graphics of this canvas in the order they are drawn (the last is on top).</summary>
-    public void GetGraphicsInDrawOrder(List<Graphic> into)
+    /// <summary>
+    /// The active graphics that take the pointer, in draw order, each with its screen frame found on the one walk
+    /// down instead of a walk up per graphic. The frame is null for a graphic without a rectangle of its own yet.
+    /// </summary>
+    internal void GetPointerTargetsInDrawOrder(List<(Graphic Graphic, RectFrame? Frame)> into)
     {
         into.Clear();
         if (isActiveAndEnabled)
         {
-            Collect(transform, into);
+            var root = RootFrame();
+            CollectTargets(transform, root, into);
         }
     }
 
-    private static void Collect(Transform node, List<Graphic> into)
+    private static void CollectTargets(Transform node, RectFrame inherited, List<(Graphic, RectFrame?)> into)
     {
-        foreach (var component in node.gameObject.Components)
+        var go = node.gameObject;
+        RectFrame? own = go.GetComponent<Canvas>() is { } canvas
+            ? canvas.RootFrame()
+            : go.GetComponent<RectTransform>()?.FrameIn(inherited);
+        foreach (var component in go.Components)
         {
-            if (component is Graphic graphic && graphic.isActiveAndEnabled)
+            if (component is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled)
             {
-                into.Add(graphic);
+                into.Add((graphic, own));
             }
         }
         foreach (var child in node.Children)
         {
             if (child.gameObject.activeSelf)
             {
-                Collect(child, into);
+                CollectTargets(child, own ?? inherited, into);
             }
         }
     }

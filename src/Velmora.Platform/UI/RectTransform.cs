@@ -63,7 +63,12 @@ public sealed class RectTransform : Component
         {
             return canvas.RootFrame();
         }
-        RectFrame parent = ParentFrame();
+        return FrameIn(ParentFrame());
+    }
+
+    /// <summary>This rectangle's frame inside <paramref name="parent"/>, the frame of the nearest rectangle or canvas above it.</summary>
+    internal RectFrame FrameIn(RectFrame parent)
+    {
         Rect area = parent.Local;
         Vector2 areaMin = new(area.x, area.y);
         Vector2 areaSize = new(area.width, area.height);

@@ -10,7 +10,7 @@ namespace Velmora.Platform;
 public sealed class UISystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Graphic> _graphics = new();
+    private readonly List<(Graphic Graphic, RectFrame? Frame)> _targets = new();
     private readonly PointerRouter _router = new();
 
     public override EnginePhase Phase => EnginePhase.Input;
@@ -51,11 +51,11 @@ public sealed class UISystem : EngineSystem
         var canvases = GetCanvasesInDrawOrder();
         for (int c = canvases.Length - 1; c >= 0; c--)
         {
-            canvases[c].GetGraphicsInDrawOrder(_graphics);
-            for (int g = _graphics.Count - 1; g >= 0; g--)
+            canvases[c].GetPointerTargetsInDrawOrder(_targets);
+            for (int g = _targets.Count - 1; g >= 0; g--)
             {
-                var graphic = _graphics[g];
-                if (graphic.raycastTarget && graphic.rectTransform.ContainsScreenPoint(screenPoint))
+                var (graphic, frame) = _targets[g];
+                if ((frame ?? graphic.rectTransform.ComputeFrame()).Contains(screenPoint))
                 {
                     return graphic;
                 }

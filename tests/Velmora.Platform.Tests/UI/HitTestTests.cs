@@ -75,4 +75,44 @@ public class HitTestTests
             Assert.Equal(clicks || layout == "not interactable", over);
         }
     }
+
+    /// <summary>
+    /// Rectangles nested in turned and scaled rectangles, one hung from a plain transform and one in a canvas inside
+    /// the canvas: the hit walk finds at every point the top-most graphic whose own frame holds the point.
+    /// </summary>
+    [Fact]
+    public void TheHitFoundOnTheWayDownMatchesEachGraphicsOwnFrame()
+    {
+        var graphics = new List<Graphic>();
+        var host = UiFixture.Start(() =>
+        {
+            var canvas = UiFixture.Canvas();
+            var clicks = new List<string>();
+            var panel = Place(canvas, new(0.5f, 0.5f), new(0.5f, 0.5f), new(100, -50), new(900, 600), clicks);
+            panel.transform.localEulerAngles = new Vector3(0, 0, 20);
+            panel.transform.localScale = new Vector3(0.8f, 1.2f, 1f);
+            var inner = Place(panel, new(0f, 1f), new(0f, 1f), new(30, -30), new(300, 200), clicks);
+            inner.transform.localEulerAngles = new Vector3(0, 0, -35);
+            var plain = new GameObject("plain");
+            plain.transform.SetParent(inner.transform, false);
+            Place(plain.transform, new(1f, 0f), new(0.5f, 0.5f), Vector2.Zero, new(120, 80), clicks);
+            var nested = new GameObject("nested canvas");
+            nested.transform.SetParent(panel.transform, false);
+            nested.AddComponent<Canvas>();
+            Place(nested.transform, new(0.2f, 0.3f), new(0.5f, 0.5f), new(10, 10), new(150, 150), clicks);
+            graphics.AddRange(canvas.GetComponentsInChildren<Graphic>());
+        }, 1920, 1080);
+        host.RunFrames(1);
+        var ui = Engine.Require().GetSystem<UISystem>();
+
+        for (int x = 0; x <= 1920; x += 40)
+        {
+            for (int y = 0; y <= 1080; y += 40)
+            {
+                var point = new Vector2(x, y);
+                var expected = graphics.LastOrDefault(g => g.rectTransform.ComputeFrame().Contains(point));
+                Assert.Same(expected, ui.Raycast(point));
+            }
+        }
+    }
 }
