@@ -22,7 +22,8 @@ public static class MainMenuScene
         var menu = canvas.gameObject.AddComponent<MainMenuScipt_Velmora>();
         Orbit(camera, canvas);
 
-        var title = MenuUi.Panel(canvas, "Title", MenuUi.TopLeft, new Vector2(40f, -36f), new Vector2(760f, 190f), MenuStyle.Panel);
+        // Below the banner, which takes the top centre of the screen.
+        var title = MenuUi.Panel(canvas, "Title", MenuUi.TopLeft, new Vector2(40f, -150f), new Vector2(760f, 190f), MenuStyle.Panel);
         title.raycastTarget = false;
         MenuUi.Label(title.transform, "Name", "Velmora City Bus", 76, MenuUi.Top, new Vector2(0f, -18f), new Vector2(720f, 100f), bold: true);
         MenuUi.Label(title.transform, "Tagline", "Drive the city. Carry its people.", MenuStyle.SmallSize + 4, MenuUi.Bottom, new Vector2(0f, 22f), new Vector2(720f, 50f)).color = MenuStyle.Accent;
