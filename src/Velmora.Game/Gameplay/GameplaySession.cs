@@ -12,9 +12,7 @@ namespace Velmora.Game.Gameplay;
 /// </summary>
 public static class GameplaySession
 {
-    public sealed record Parts(TimeerScript_Velmora Timer, Slider FuelGauge);
-
-    public static Parts Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles, TimeerScript_Velmora timer,
+    public static void Build(GameCompleteScript_Velmora outcome, GameObject mainCamera, VehicleManager_Velmora vehicles, TimeerScript_Velmora timer,
         CityLayout city, LevelManager_Velmora levels)
     {
         DrivingSchoolYard.Build(city, levels.freeModeLevel);
@@ -37,6 +35,5 @@ public static class GameplaySession
                 flyover.canvasUI = checks.canvasUI;
             }
         }
-        return new Parts(timer, gauge);
     }
 }
