@@ -7,15 +7,16 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// The cost of one frame: the engine's own (many busy objects: Update, FixedUpdate and a delayed call each,
-/// headless), and the window's (update, 3D scene and interface drawn, swapped) for the splash, the gameplay and the
-/// city preview at 1280×720, low and high quality. The window figures need a display (xvfb-run).
+/// headless), and the window's (update, 3D scene and interface drawn, swapped) for the splash, the gameplay (the bus
+/// driven through career level 1 by the level autopilot, from five seconds in) and the city preview at 1280×720, low
+/// and high quality. The window figures need a display (xvfb-run).
 /// </summary>
 internal static class FrameCostBenchmark
 {
     private const int Objects = 2000;
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 1200;
-    private const int WindowWarmupFrames = 90;
+    private const int WindowWarmupFrames = 300;
     private const int WindowMeasuredFrames = 600;
 
     private sealed class Busy : Behaviour
@@ -105,7 +106,7 @@ internal static class FrameCostBenchmark
         var scenes = new (string Label, GameOptions Options)[]
         {
             ("splash", new GameOptions()),
-            ("DayGameplay (career, level 1)", new GameOptions { Scene = "DayGameplay", Mode = "career", Level = 1 }),
+            ("DayGameplay (career, level 1, driving)", new GameOptions { Scene = "DayGameplay", Mode = "career", Level = 1, Autopilot = true }),
             ("CityPreview", new GameOptions { Scene = "CityPreview" }),
         };
         foreach (var (label, options) in scenes)

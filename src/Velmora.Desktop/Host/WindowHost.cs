@@ -97,7 +97,8 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>
     /// For the frame-cost benchmark: opens the window and plays frames without the 60 fps cap, so each one takes
-    /// only its own work; the first frames warm up (shader compiles, first uploads), the rest are timed, in ms.
+    /// only its own work; the first frames warm up (shader compiles, first uploads), the rest are timed, in ms. Each
+    /// frame advances the game by a 60th of a second however long it took, so every run plays the same frames.
     /// </summary>
     public double[] TimeFrames(int warmupFrames, int timedFrames)
     {
@@ -105,13 +106,13 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
         for (int i = 0; i < warmupFrames; i++)
         {
-            RunFrame();
+            RunFrame(1f / TargetFps);
         }
         var times = new double[timedFrames];
         for (int i = 0; i < timedFrames; i++)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            RunFrame();
+            RunFrame(1f / TargetFps);
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return times;
@@ -183,12 +184,14 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    private void RunFrame()
+    private void RunFrame() => RunFrame(Raylib.GetFrameTime());
+
+    private void RunFrame(float frameTime)
     {
         UpdateScreenSize();
         try
         {
-            _loop.Frame(Raylib.GetFrameTime());
+            _loop.Frame(frameTime);
         }
         catch (Exception e)
         {

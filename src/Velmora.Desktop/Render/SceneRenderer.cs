@@ -12,6 +12,7 @@ namespace Velmora.Desktop.Render;
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ReleaseEveryFrames = 120;
+    private const int TextureCameraInterval = 2;
 
     private readonly LitShader _lit = new(instanced: false, shadows: false);
     private readonly LitShader _litInstanced = new(instanced: true, shadows: false);
@@ -79,12 +80,20 @@ internal sealed class SceneRenderer : IDisposable
         _fxaa.Present();
     }
 
+    /// <summary>
+    /// Pictures drawn into textures (the minimap) are redrawn every second frame: a map scrolling at half the frame
+    /// rate reads the same, and its pass costs as much as a third of the main view. A new texture is drawn at once.
+    /// </summary>
     private void RenderTextureCameras(RenderingSystem rendering)
     {
         rendering.GetTextureCameras(_textureCameras);
         foreach (var camera in _textureCameras)
         {
             var texture = camera.targetTexture!;
+            if (_frame % TextureCameraInterval != 0 && RenderTargets.TryGetTexture(texture, out _))
+            {
+                continue;
+            }
             Raylib.BeginTextureMode(RenderTargets.Get(texture));
             RenderView(rendering, camera, texture.width, texture.height, _lit, _litInstanced);
             Raylib.EndTextureMode();
@@ -99,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         settings.fog = fog && !camera.orthographic;
         try
         {
-            RenderViewWithSettings(rendering, settings, camera, plain, instanced);
+            RenderViewWithSettings(rendering, settings, camera, height, plain, instanced);
         }
         finally
         {
@@ -107,10 +116,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void RenderViewWithSettings(RenderingSystem rendering, RenderSettings settings, Camera camera, LitShader plain, LitShader instanced)
+    private void RenderViewWithSettings(RenderingSystem rendering, RenderSettings settings, Camera camera, int pixelsHigh, LitShader plain, LitShader instanced)
     {
         Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
-        var view = new ViewVolume(camera, settings);
+        var view = new ViewVolume(camera, settings, pixelsHigh);
         _queue.Begin(_frame);
         for (int i = 0; i < _scene.Count; i++)
         {

@@ -3,7 +3,11 @@ using Velmora.Platform;
 
 namespace Velmora.Desktop.Render;
 
-/// <summary>What a camera can see, for culling bounding spheres: its frustum cut off at the far plane or the fog's end.</summary>
+/// <summary>
+/// What a camera can see, for culling bounding spheres: its frustum cut off at the far plane or the fog's end, less
+/// whatever would cover under a couple of pixels. A draw costs a software rasteriser tens of microseconds however
+/// small it is, so a far pedestrian or a wheel on the minimap is dropped rather than drawn as a speck.
+/// </summary>
 internal readonly struct ViewVolume
 {
     private readonly Vector3 _position;
@@ -17,8 +21,12 @@ internal readonly struct ViewVolume
     private readonly float _secY;
     private readonly float _halfWidth;
     private readonly float _halfHeight;
+    private readonly float _smallestRadius;
 
-    public ViewVolume(Camera camera, RenderSettings settings)
+    /// <summary>Spheres whose radius covers fewer pixels than this on screen are not drawn.</summary>
+    public const float SmallestRadiusPixels = 1f;
+
+    public ViewVolume(Camera camera, RenderSettings settings, int pixelsHigh)
     {
         var t = camera.transform;
         _position = t.position;
@@ -32,6 +40,9 @@ internal readonly struct ViewVolume
         _secY = MathF.Sqrt(1f + _tanY * _tanY);
         _halfHeight = camera.orthographicSize;
         _halfWidth = camera.orthographicSize * camera.aspect;
+        // The radius, in world units, that covers the smallest drawn radius: at unit depth, or anywhere when orthographic.
+        float halfExtent = _orthographic ? _halfHeight : _tanY;
+        _smallestRadius = SmallestRadiusPixels * halfExtent / (Math.Max(1, pixelsHigh) * 0.5f);
     }
 
     public Vector3 Position => _position;
@@ -45,7 +56,11 @@ internal readonly struct ViewVolume
         }
         if (_orthographic)
         {
-            return MathF.Abs(p.X) <= _halfWidth + radius && MathF.Abs(p.Y) <= _halfHeight + radius;
+            return radius >= _smallestRadius && MathF.Abs(p.X) <= _halfWidth + radius && MathF.Abs(p.Y) <= _halfHeight + radius;
+        }
+        if (p.Z > radius && radius < _smallestRadius * p.Z)
+        {
+            return false;
         }
         // Distance of the centre outside each side plane, against the radius.
         return (MathF.Abs(p.X) - p.Z * _tanX) / _secX <= radius && (MathF.Abs(p.Y) - p.Z * _tanY) / _secY <= radius;
