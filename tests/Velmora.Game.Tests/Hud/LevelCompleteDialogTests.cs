@@ -10,7 +10,7 @@ namespace Velmora.Game.Tests.Hud;
 public class LevelCompleteDialogTests
 {
     [Fact]
-    public void TheDoubleRewardButtonPaysTwiceTheRewardMoreOnceAndGoesAway()
+    public void TheRewardAndTheDoubleRewardArePaidOnceEachAndShownOnTheCashCounterAtOnce()
     {
         var scene = HudScene.Driving(adsReady: true);
         PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, 0);
@@ -19,6 +19,7 @@ public class LevelCompleteDialogTests
         int reward = GameCompleteScript_Velmora.instance.levelCompleteReward;
         Assert.InRange(reward, 1, 1500);
         Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), scene.Ui.totalCashText!.text);
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), scene.Ui.cashText!.text);
         Assert.True(HudScene.Shown("DoubleRewardVideo"));
         // With a video ready the countdown ends in one, which covers the screen until it is over and closed.
         scene.Host.RunSeconds(6f);
@@ -27,6 +28,7 @@ public class LevelCompleteDialogTests
         scene.Host.Click("DoubleRewardVideo");
         Assert.Equal(3 * reward, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE));
         Assert.Equal((2 * reward).ToString(CultureInfo.InvariantCulture), scene.Ui.totalCashText.text);
+        Assert.Equal((3 * reward).ToString(CultureInfo.InvariantCulture), scene.Ui.cashText.text);
         Assert.False(HudScene.Shown("DoubleRewardVideo"));
     }
 }
