@@ -78,16 +78,20 @@ public sealed class RectTransform : Component
         Vector2 pivotInParent = anchorLow + anchorSpan * pivot + anchoredPosition;
         var local = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
         var own = Matrix3x2.CreateScale(transform.localScale.X, transform.localScale.Y)
-            * Matrix3x2.CreateRotation(TurnOnScreen(transform.localRotation))
+            * OnScreen(transform.localRotation)
             * Matrix3x2.CreateTranslation(pivotInParent);
         return new RectFrame(local, own * parent.ToScreenMatrix);
     }
 
-    /// <summary>The turn about the screen's normal, counter-clockwise in radians: where the rotation takes the x axis.</summary>
-    private static float TurnOnScreen(Quaternion rotation)
+    /// <summary>
+    /// The rotation as the flat screen shows it, its axes seen straight on: a turn about the screen's normal turns
+    /// the rectangle, a tilt about its own x or y axis (a pressed pedal) foreshortens it.
+    /// </summary>
+    private static Matrix3x2 OnScreen(Quaternion rotation)
     {
         Vector3 x = Vector3.Transform(Vector3.UnitX, rotation);
-        return MathF.Atan2(x.Y, x.X);
+        Vector3 y = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Matrix3x2(x.X, x.Y, y.X, y.Y, 0f, 0f);
     }
 
     private RectFrame ParentFrame()

@@ -99,6 +99,26 @@ public class RectTransformTests
         Assert.Equal((-30f, 30f, 50f, 100f), (MathF.Round(box.x), MathF.Round(box.y), MathF.Round(box.width), MathF.Round(box.height)));
     }
 
+    /// <summary>100 × 50 from its bottom-left pivot at (20, 30); tilted by 60° it shows half its height or width.</summary>
+    [Theory]
+    [InlineData(60f, 0f, 100f, 25f)]
+    [InlineData(0f, 60f, 50f, 50f)]
+    public void ATiltedElementIsSeenForeshortenedTowardsItsPivotAndHitOnlyWhereItShows(float tiltX, float tiltY, float width, float height)
+    {
+        RectTransform? rect = null;
+        UiFixture.Start(() =>
+        {
+            rect = Build("bottom-left corner", UiFixture.Canvas());
+            rect.transform.localEulerAngles = new Vector3(tiltX, tiltY, 0);
+        });
+        var box = rect!.GetScreenRect();
+        Assert.Equal((20f, 30f, width, height), (MathF.Round(box.x), MathF.Round(box.y), MathF.Round(box.width), MathF.Round(box.height)));
+        var frame = rect.ComputeFrame();
+        Assert.True(frame.Contains(new Vector2(20f + width - 1f, 30f + height - 1f)));
+        Assert.False(frame.Contains(new Vector2(20f + width + 1f, 30f + height - 1f)));
+        Assert.False(frame.Contains(new Vector2(20f + width - 1f, 30f + height + 1f)));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 0.6667f)]
