@@ -10,6 +10,9 @@ namespace Velmora.Desktop.Render;
 /// </summary>
 internal readonly struct ViewVolume
 {
+    /// <summary>Spheres whose radius covers fewer pixels than this on screen are not drawn.</summary>
+    private const float SmallestRadiusPixels = 1f;
+
     private readonly Vector3 _position;
     private readonly Quaternion _inverseRotation;
     private readonly float _near;
@@ -22,9 +25,6 @@ internal readonly struct ViewVolume
     private readonly float _halfWidth;
     private readonly float _halfHeight;
     private readonly float _smallestRadius;
-
-    /// <summary>Spheres whose radius covers fewer pixels than this on screen are not drawn.</summary>
-    public const float SmallestRadiusPixels = 1f;
 
     public ViewVolume(Camera camera, RenderSettings settings, int pixelsHigh)
     {

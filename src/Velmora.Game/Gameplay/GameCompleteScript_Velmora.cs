@@ -42,7 +42,7 @@ public sealed class GameCompleteScript_Velmora : Behaviour
     public void Get2xCash()
     {
         AdsManager.instance.ShowRewardedVideo();
-        Pay(2 * levelCompleteReward);
+        UIManager_Velmora.Pay(2 * levelCompleteReward);
         var ui = UIManager_Velmora.instance;
         if (ui != null)
         {
@@ -75,16 +75,9 @@ public sealed class GameCompleteScript_Velmora : Behaviour
             ShowText(ui.fuelPercentageText, percent);
             ShowText(ui.totalCashText, levelCompleteReward);
         }
-        Pay(levelCompleteReward);
+        // The cash counter stands beside the dialog, so it shows the reward at once.
+        UIManager_Velmora.Pay(levelCompleteReward);
         Unlock(ui);
-    }
-
-    /// <summary>Adds to the stored balance and shows it on the cash counter at once, which stands beside the dialog.</summary>
-    private static void Pay(int amount)
-    {
-        int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + amount;
-        PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, balance);
-        UIManager_Velmora.instance?.UpdateCashText(balance);
     }
 
     private static void Unlock(UIManager_Velmora? ui)

@@ -137,11 +137,14 @@ public sealed class UIManager_Velmora : Behaviour
         button.SetActive(false);
     }
 
-    public void GiveRewardsOfVideo()
+    public void GiveRewardsOfVideo() => Pay(VideoReward);
+
+    /// <summary>Adds to the stored balance and shows it on the level's cash counter at once, when there is one.</summary>
+    public static void Pay(int amount)
     {
-        int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + VideoReward;
+        int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + amount;
         PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, balance);
-        UpdateCashText(balance);
+        instance?.UpdateCashText(balance);
     }
 
     public void ShowAdDialoge() => StartCoroutine(AdCountdown());

@@ -157,9 +157,7 @@ public sealed class checkparking_Velmora : Behaviour
         {
             if (Constants_Velmora.selectedMode == GameUtils.FREE_MODE)
             {
-                int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + 1000;
-                PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, balance);
-                UIManager_Velmora.instance?.UpdateCashText(balance);
+                UIManager_Velmora.Pay(1000);
             }
             Invoke(nameof(SetNextParkingSpot), 5f);
             return;

@@ -308,10 +308,8 @@ public sealed class GameControl_Velmora : Behaviour
         if (!isSeatbeltRewarded)
         {
             SetShown(seatbeltRewardtext, true);
-            int balance = PlayerPrefs.GetInt(GameUtils.PREF_BALANCE) + SeatbeltReward;
-            PlayerPrefs.SetInt(GameUtils.PREF_BALANCE, balance);
             // The counter shows the bonus at once rather than at the next stop.
-            UIManager_Velmora.instance?.UpdateCashText(balance);
+            UIManager_Velmora.Pay(SeatbeltReward);
             isSeatbeltRewarded = true;
             SoundManager_Velmora.Instance?.SeatBeltSound();
             SetShown(seatBeltButtonBackImage, false);
