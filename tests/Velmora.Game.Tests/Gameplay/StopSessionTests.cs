@@ -92,9 +92,14 @@ public class StopSessionTests
         }, aboard * 0.5f + 2f);
         Assert.Equal(aboard, leaving.Count);
         // Out of the bus, each walks off over the pavement on a planned route.
-        host.RunSeconds(3f);
-        var walkers = host.Engine.Objects.Select(o => o.GetComponent<Passengers.PassengerDropMovement_Velmora>()).Where(m => m != null && m.dropped).ToArray();
-        Assert.NotEmpty(walkers);
+        // Each walks back down the aisle first (seats far from the door take seconds) and vanishes soon after reaching
+        // its point, so look while someone is on the way rather than at a fixed moment.
+        Passengers.PassengerDropMovement_Velmora?[] walkers = [];
+        Assert.True(host.RunUntil(() =>
+        {
+            walkers = host.Engine.Objects.Select(o => o.GetComponent<Passengers.PassengerDropMovement_Velmora>()).Where(m => m != null && m.dropped).ToArray();
+            return walkers.Length > 0;
+        }, 8f), "someone walks off");
         Assert.All(walkers, w => Assert.True(w!.agent.hasPath));
         for (int k = 0; k < aboard; k++)
         {
