@@ -26,6 +26,8 @@ public static class HouseAdArt
     private static readonly Color TreeGreen = Hex("#4f8f3a");
     private static readonly Color RouteGreen = Hex("#37d65c");
     private const float Horizon = 0.34f;
+    private const float NarrowestBuilding = 0.03f;
+    private const float TreeHalfWidth = 0.022f;
 
     /// <summary>The street picture filling the area.</summary>
     public static void Paint(RectTransform area, HouseAd ad, Random random)
@@ -77,19 +79,20 @@ public static class HouseAdArt
         }
     }
 
+    /// <summary>Buildings side by side from edge to edge; the last is cut at the right edge, as the picture is not clipped.</summary>
     private static void Skyline(Transform t, Random random)
     {
-        float x = -0.02f;
-        while (x < 1f)
+        float x = 0f;
+        while (x < 1f - NarrowestBuilding)
         {
-            float width = 0.07f + (float)random.NextDouble() * 0.08f;
+            float width = MathF.Min(0.07f + (float)random.NextDouble() * 0.08f, 1f - x);
             float top = Horizon + 0.12f + (float)random.NextDouble() * 0.26f;
             var colour = Buildings[random.Next(Buildings.Length)];
             var building = Fill(t, "Building", new Vector2(x, Horizon), new Vector2(x + width, top));
             Panel(building, colour);
             Windows(building.transform, Shade(colour, 0.72f));
             x += width + 0.01f + (float)random.NextDouble() * 0.02f;
-            if (random.Next(3) == 0)
+            if (random.Next(3) == 0 && x - 0.005f + TreeHalfWidth <= 1f)
             {
                 Tree(t, x - 0.005f);
             }
@@ -107,7 +110,7 @@ public static class HouseAdArt
     private static void Tree(Transform t, float x)
     {
         Panel(Fill(t, "Trunk", new Vector2(x - 0.004f, Horizon), new Vector2(x + 0.004f, Horizon + 0.06f)), Hex("#6b4a2f"));
-        Panel(Fill(t, "Crown", new Vector2(x - 0.022f, Horizon + 0.05f), new Vector2(x + 0.022f, Horizon + 0.13f)), TreeGreen);
+        Panel(Fill(t, "Crown", new Vector2(x - TreeHalfWidth, Horizon + 0.05f), new Vector2(x + TreeHalfWidth, Horizon + 0.13f)), TreeGreen);
     }
 
     private static void Street(Transform t)
@@ -115,7 +118,7 @@ public static class HouseAdArt
         Panel(Fill(t, "Pavement", new Vector2(0f, Horizon - 0.07f), new Vector2(1f, Horizon)), Pavement);
         Panel(Fill(t, "Kerb", new Vector2(0f, Horizon - 0.085f), new Vector2(1f, Horizon - 0.07f)), Kerb);
         Panel(Fill(t, "Road", Vector2.Zero, new Vector2(1f, Horizon - 0.085f)), Asphalt);
-        for (float x = 0.02f; x < 1f; x += 0.12f)
+        for (float x = 0.02f; x + 0.06f <= 1f; x += 0.12f)
         {
             Panel(Fill(t, "Lane marking", new Vector2(x, 0.025f), new Vector2(x + 0.06f, 0.04f)), Marking);
         }
