@@ -51,11 +51,13 @@ public sealed class LevelAutopilot : IInputSource
     private bool _brake;
     private float _queuedSince = float.PositiveInfinity;
     private float _ignoreCarsUntil;
+    private GPSSystem? _gps;
+    private TimeerScript_Velmora? _timer;
 
     public void Poll(InputState state, EngineClock clock)
     {
         var bus = VehicleManager_Velmora.instance?.selectedVehicle;
-        var target = GameObject.Find("GPS")?.GetComponent<GPSSystem>()?.Target;
+        var target = Found(ref _gps, "GPS")?.Target;
         if (bus == null || target == null || clock.time < StartDelay)
         {
             return;
@@ -116,6 +118,16 @@ public sealed class LevelAutopilot : IInputSource
         return true;
     }
 
+    /// <summary>Searching by name every frame costs a walk over the whole city, so the component is kept until it is destroyed.</summary>
+    private static T? Found<T>(ref T? kept, string name) where T : Component
+    {
+        if (kept == null)
+        {
+            kept = GameObject.Find(name)?.GetComponent<T>();
+        }
+        return kept;
+    }
+
     /// <summary>The objective's OK, the button scheme and the engine button, as the player presses them.</summary>
     private void StartLevel()
     {
@@ -127,9 +139,9 @@ public sealed class LevelAutopilot : IInputSource
     }
 
     /// <summary>Plays on when the low-fuel offer pauses the game, as its close button does.</summary>
-    private static void CloseLowFuelDialog()
+    private void CloseLowFuelDialog()
     {
-        var timer = GameObject.Find("Timer")?.GetComponent<TimeerScript_Velmora>();
+        var timer = Found(ref _timer, "Timer");
         if (timer != null && timer.fuelOnceDone && Time.timeScale == 0f && GameCompleteScript_Velmora.instance?.done != true)
         {
             timer.CloseFuelShortDialog();
