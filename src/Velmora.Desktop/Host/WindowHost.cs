@@ -216,6 +216,8 @@ internal sealed class WindowHost : IDisposable
     {
         int width = _engine.Screen.Width, height = _engine.Screen.Height;
         _renderer!.Render(_engine, width, height);
+        // The scene is shaded while the interface is prepared over it.
+        RasterHandOff.Now();
         foreach (var painter in _canvasPainters)
         {
             painter.Paint(_engine, width, height);

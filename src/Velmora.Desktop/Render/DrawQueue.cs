@@ -15,6 +15,9 @@ internal sealed unsafe class DrawQueue
     private const int InstancingThreshold = 4;
     private const int UnusedFramesBeforeRelease = 600;
 
+    /// <summary>A street view has a couple of hundred groups: the rasteriser gets the nearest ones while the rest are prepared.</summary>
+    private const int HandOffEveryGroups = 64;
+
     private readonly Dictionary<(GpuMesh, Material), Batch> _batches = new();
     private readonly List<Batch> _active = new();
     private readonly List<(float Distance, int Item)> _transparent = new();
@@ -74,7 +77,8 @@ internal sealed unsafe class DrawQueue
 
     /// <summary>
     /// Opaque groups near to far, so the depth test rejects hidden pixels before they are shaded: on a software
-    /// rasteriser every covered pixel costs memory traffic, and overdraw is most of a frame's cost.
+    /// rasteriser every covered pixel costs memory traffic, and overdraw is most of a frame's cost. The drawing is
+    /// handed to the rasteriser every so many groups, so it shades the near ones while the far ones are prepared.
     /// </summary>
     public void DrawOpaque(LitShader plain, LitShader instanced, TextureCache textures)
     {
@@ -82,8 +86,13 @@ internal sealed unsafe class DrawQueue
         // Blending would read every covered pixel back; opaque surfaces need none.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var batch in _active)
+        for (int i = 0; i < _active.Count; i++)
         {
+            if (i > 0 && i % HandOffEveryGroups == 0)
+            {
+                RasterHandOff.Now();
+            }
+            var batch = _active[i];
             var texture = TextureFor(batch.Material, textures);
             if (batch.Models.Count >= InstancingThreshold)
             {

@@ -32,6 +32,11 @@ public class CityBuildTests
             Assert.Null(mesh.Validate());
             Assert.InRange(mesh.triangles.Length / 3, 1, TriangleBudgetPerTile);
         });
+        Assert.All(CityPlan.Shared.Tiles.SelectMany(t => new[] { t.WithLargeDetail, t.WithAllDetail }).OfType<Mesh>(), detailed =>
+        {
+            Assert.Null(detailed.Validate());
+            Assert.InRange(detailed.triangles.Length / 3, 1, TriangleBudgetPerTile);
+        });
         var materials = city.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.sharedMaterial).Distinct().Count();
         Assert.True(materials <= 5, $"the city draws with {materials} materials");
     }

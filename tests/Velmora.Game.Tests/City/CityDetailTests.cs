@@ -26,33 +26,27 @@ public class CityDetailTests
         AssertDetailsFollow(city!, camera);
     }
 
+    /// <summary>Near tiles carry every detail, middle ones their large details, far ones none: all in the tile's one mesh.</summary>
     private static void AssertDetailsFollow(CityLayout city, Camera camera)
     {
         var eye = camera.transform.position;
-        var details = city.Tiles.SelectMany(t => new[] { ("SmallDetail", CityDetailCuller.SmallDetailReach), ("LargeDetail", CityDetailCuller.LargeDetailReach) }
-            .Select(d => (Tile: t, Detail: FindChild(t.transform, d.Item1), Reach: d.Item2)))
-            .Where(d => d.Detail is not null)
-            .ToList();
-        Assert.Contains(details, d => d.Detail!.activeSelf);
-        Assert.Contains(details, d => !d.Detail!.activeSelf);
-        Assert.All(details, d =>
+        var plans = CityPlan.Shared.Tiles.ToDictionary(t => t.Name);
+        var detailed = city.Tiles.Select(t => (Tile: t, Plan: plans[t.name])).Where(t => t.Plan.WithLargeDetail is not null || t.Plan.WithAllDetail is not null).ToList();
+        var seen = new HashSet<string>();
+        Assert.All(detailed, t =>
         {
-            var bounds = d.Detail!.GetComponent<MeshFilter>()!.mesh!.bounds;
-            float distance = Vector3.Distance(eye, Vector3.Clamp(eye, bounds.min, bounds.max));
-            Assert.Equal(distance <= d.Reach, d.Detail.activeSelf);
-            Assert.True(d.Tile.activeSelf, "a tile itself never hides: its roads, houses and solids stay");
+            var widest = t.Plan.WithAllDetail ?? t.Plan.WithLargeDetail!;
+            float distance = Vector3.Distance(eye, Vector3.Clamp(eye, widest.bounds.min, widest.bounds.max));
+            var shown = t.Tile.GetComponent<MeshFilter>()!.mesh!;
+            int Triangles(Mesh? m) => m is null ? 0 : m.triangles.Length / 3;
+            int expected = distance <= CityDetailCuller.SmallDetailReach ? Math.Max(Triangles(t.Plan.WithAllDetail), Triangles(t.Plan.WithLargeDetail))
+                : distance <= CityDetailCuller.LargeDetailReach && t.Plan.WithLargeDetail is not null ? Triangles(t.Plan.WithLargeDetail)
+                : Triangles(t.Plan.Mesh);
+            Assert.Equal(expected, Triangles(shown));
+            seen.Add(shown == t.Plan.Mesh ? "plain" : "detailed");
+            Assert.True(t.Tile.activeSelf, "a tile itself never hides: its roads, houses and solids stay");
         });
-    }
-
-    private static GameObject? FindChild(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            if (parent.GetChild(i).gameObject.name == name)
-            {
-                return parent.GetChild(i).gameObject;
-            }
-        }
-        return null;
+        Assert.Contains("plain", seen);
+        Assert.Contains("detailed", seen);
     }
 }

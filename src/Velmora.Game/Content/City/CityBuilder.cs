@@ -61,27 +61,18 @@ public static class CityBuilder
     private static GameObject MakeTile(CityTilePlan tile, Transform parent, Material material, CityDetailCuller culler)
     {
         var go = Child(parent, tile.Name).gameObject;
-        go.AddComponent<MeshFilter>().mesh = tile.Mesh;
+        var filter = go.AddComponent<MeshFilter>();
+        filter.mesh = tile.Mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
         foreach (var solid in tile.Solids)
         {
             AddBox(go, solid);
         }
-        AddDetail(go.transform, "SmallDetail", tile.SmallDetail, material, culler, CityDetailCuller.SmallDetailReach);
-        AddDetail(go.transform, "LargeDetail", tile.LargeDetail, material, culler, CityDetailCuller.LargeDetailReach);
-        return go;
-    }
-
-    private static void AddDetail(Transform tile, string name, Mesh? mesh, Material material, CityDetailCuller culler, float reach)
-    {
-        if (mesh is null)
+        if (tile.WithLargeDetail is not null || tile.WithAllDetail is not null)
         {
-            return;
+            culler.Add(filter, tile);
         }
-        var detail = Child(tile, name).gameObject;
-        detail.AddComponent<MeshFilter>().mesh = mesh;
-        detail.AddComponent<MeshRenderer>().sharedMaterial = material;
-        culler.Add(detail, mesh.bounds, reach);
+        return go;
     }
 
     private static void MakeGround(CityPlan plan, Transform parent, Material material)

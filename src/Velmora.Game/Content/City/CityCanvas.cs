@@ -4,8 +4,9 @@ using Velmora.Platform;
 namespace Velmora.Game.Content.City;
 
 /// <summary>
-/// Where the painters put the city: square tiles, each gathering its scenery into one mesh (its small and large
-/// details into two more) and its solid boxes, so the window culls and draws the city a tile at a time. A shape
+/// Where the painters put the city: square tiles, each gathering its scenery into one mesh (and into two more with
+/// its large details and with all its details) and its solid boxes, so the window culls and draws the city a tile
+/// at a time, one draw per tile whatever its distance. A shape
 /// belongs to the tile under the point it is placed by; shapes near an edge may reach a little into the next tile.
 /// </summary>
 internal sealed class CityCanvas
@@ -55,7 +56,7 @@ internal sealed class CityCanvas
             {
                 w.AbsorbDetail();
             }
-            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildSmallDetail(name + "_Small"), w.BuildLargeDetail(name + "_Large"), _solids[i].ToArray()));
+            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildWithLargeDetail(name + "_Large"), w.BuildWithAllDetail(name + "_All"), _solids[i].ToArray()));
         }
         return tiles;
     }

@@ -3,7 +3,7 @@ using Velmora.Platform;
 namespace Velmora.Game.Content.City;
 
 /// <summary>
-/// One tile of the city: its merged scenery, its small and large details (null when it has none) and the solid
-/// boxes standing on it.
+/// One tile of the city: its merged scenery alone, with its large details and with all its details (each null when
+/// it would add nothing), and the solid boxes standing on it.
 /// </summary>
-internal sealed record CityTilePlan(string Name, Mesh Mesh, Mesh? SmallDetail, Mesh? LargeDetail, IReadOnlyList<SolidBox> Solids);
+internal sealed record CityTilePlan(string Name, Mesh Mesh, Mesh? WithLargeDetail, Mesh? WithAllDetail, IReadOnlyList<SolidBox> Solids);

@@ -64,11 +64,25 @@ internal sealed class ShapeWriter
         }
     }
 
-    /// <summary>The small-detail shapes written so far, or null when there are none.</summary>
-    public Mesh? BuildSmallDetail(string name) => _smallDetail is { IsEmpty: false } w ? w.Build(name) : null;
+    /// <summary>These shapes with the large details, or null when there are none.</summary>
+    public Mesh? BuildWithLargeDetail(string name) => _largeDetail is { IsEmpty: false } ? BuildWith(name, _largeDetail) : null;
 
-    /// <summary>The large-detail shapes written so far, or null when there are none.</summary>
-    public Mesh? BuildLargeDetail(string name) => _largeDetail is { IsEmpty: false } w ? w.Build(name) : null;
+    /// <summary>These shapes with every detail, or null when there are no small details (the large-detail mesh then serves).</summary>
+    public Mesh? BuildWithAllDetail(string name) => _smallDetail is { IsEmpty: false } ? BuildWith(name, _largeDetail, _smallDetail) : null;
+
+    private Mesh BuildWith(string name, params ShapeWriter?[] layers)
+    {
+        var combined = new ShapeWriter();
+        combined.Append(this);
+        foreach (var layer in layers)
+        {
+            if (layer is not null)
+            {
+                combined.Append(layer);
+            }
+        }
+        return combined.Build(name);
+    }
 
     public Mesh Build(string name) => new(name)
     {

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Desktop.Render;
+
+/// <summary>
+/// Hands what has been drawn so far to the rasteriser. A software rasteriser only starts shading a frame's triangles
+/// when the frame is flushed, so without a hand-off its threads sit idle while the main thread prepares every draw
+/// and the main thread then waits for them at the swap; flushing a few times a frame lets both work at once. Where
+/// the GL library cannot be found the hand-off does nothing, and the frame is only flushed at the swap as before.
+/// </summary>
+internal static unsafe class RasterHandOff
+{
+    private static readonly delegate* unmanaged<void> Flush = FindFlush();
+
+    public static void Now()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (Flush != null)
+        {
+            Flush();
+        }
+    }
+
+    private static delegate* unmanaged<void> FindFlush()
+    {
+        foreach (var name in LibraryNames())
+        {
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var flush))
+            {
+                return (delegate* unmanaged<void>)flush;
+            }
+        }
+        return null;
+    }
+
+    private static string[] LibraryNames() =>
+        OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+        : ["libGL.so.1", "libGL.so"];
+}
