@@ -13,6 +13,12 @@ internal readonly struct ViewVolume
     /// <summary>Spheres whose radius covers fewer pixels than this on screen are not drawn.</summary>
     private const float SmallestRadiusPixels = 1f;
 
+    /// <summary>
+    /// A map is read for the lie of the streets and the cars on them: wheels, figures and cabin parts are specks of a
+    /// pixel or two there, many of them hidden under a roof, and each still costs a draw.
+    /// </summary>
+    private const float SmallestRadiusPixelsOnMaps = 2f;
+
     private readonly Vector3 _position;
     private readonly Quaternion _inverseRotation;
     private readonly float _near;
@@ -42,7 +48,7 @@ internal readonly struct ViewVolume
         _halfWidth = camera.orthographicSize * camera.aspect;
         // The radius, in world units, that covers the smallest drawn radius: at unit depth, or anywhere when orthographic.
         float halfExtent = _orthographic ? _halfHeight : _tanY;
-        _smallestRadius = SmallestRadiusPixels * halfExtent / (Math.Max(1, pixelsHigh) * 0.5f);
+        _smallestRadius = (_orthographic ? SmallestRadiusPixelsOnMaps : SmallestRadiusPixels) * halfExtent / (Math.Max(1, pixelsHigh) * 0.5f);
     }
 
     public Vector3 Position => _position;

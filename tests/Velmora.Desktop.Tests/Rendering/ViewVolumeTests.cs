@@ -27,12 +27,13 @@ public class ViewVolumeTests
         Assert.Equal(seen, view.Sees(new Vector3(x, y, z), radius));
     }
 
-    /// <summary>A map camera 220 m across in 256 pixels: a person (under a metre) is a speck, a car is not.</summary>
+    /// <summary>A map camera 220 m across in 256 pixels: a person or a wheel (a metre or less) is a speck, a car is not.</summary>
     [Theory]
     [InlineData(0.6f, false)]
     [InlineData(0.8f, false)]
+    [InlineData(1.5f, false)]
     [InlineData(2.5f, true)]
-    public void A_map_view_drops_what_would_cover_under_a_pixel(float radius, bool seen)
+    public void A_map_view_drops_what_would_cover_under_two_pixels(float radius, bool seen)
     {
         RenderHost.Create();
         var camera = RenderHost.AddCamera("map", 0f, new RenderTexture(256, 256));
