@@ -6,13 +6,19 @@ namespace Velmora.Desktop.Render;
 
 /// <summary>
 /// Draws the scene graph: cameras with target textures into their textures, then the window's camera (highest
-/// depth) with the sky, the lit meshes and the unlit effects. Low quality draws straight to the window; high
-/// quality adds the sun's shadow map and draws through the edge-smoothing pass.
+/// depth) with the sky, the lit meshes and the unlit effects. Low quality draws straight to the window with the fog
+/// a little nearer; high quality adds the sun's shadow map and draws through the edge-smoothing pass.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ReleaseEveryFrames = 120;
     private const int TextureCameraInterval = 2;
+
+    /// <summary>
+    /// Low quality closes the scene's fog in to this share of its distances. Down a city street the last third of
+    /// the view is mostly haze and far roofs, and each tile left out there spares the main thread its triangles.
+    /// </summary>
+    private const float LowQualityFogScale = 0.7f;
 
     private readonly LitShader _lit = new(instanced: false, shadows: false);
     private readonly LitShader _litInstanced = new(instanced: true, shadows: false);
@@ -57,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            RenderView(rendering, camera, width, height, _lit, _litInstanced);
+            RenderView(rendering, camera, width, height, _lit, _litInstanced, LowQualityFogScale);
         }
         if (_frame % ReleaseEveryFrames == 0)
         {
@@ -74,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadowedInstanced.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, _shadowMap.TexelMetres);
         Raylib.BeginTextureMode(_fxaa.Target(width, height));
         _shadowMap.Bind();
-        RenderView(rendering, camera, width, height, _shadowed, _shadowedInstanced);
+        RenderView(rendering, camera, width, height, _shadowed, _shadowedInstanced, 1f);
         ShadowMap.Unbind();
         Raylib.EndTextureMode();
         _fxaa.Present();
@@ -95,24 +101,28 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             Raylib.BeginTextureMode(RenderTargets.Get(texture));
-            RenderView(rendering, camera, texture.width, texture.height, _lit, _litInstanced);
+            RenderView(rendering, camera, texture.width, texture.height, _lit, _litInstanced, 1f);
             Raylib.EndTextureMode();
         }
     }
 
-    /// <summary>A map looks straight down from high above: distance fog would grey it out and cull it, so it has none.</summary>
-    private void RenderView(RenderingSystem rendering, Camera camera, int width, int height, LitShader plain, LitShader instanced)
+    /// <summary>
+    /// A map looks straight down from high above: distance fog would grey it out and cull it, so it has none. The
+    /// fog's distances are scaled for the view (low quality sees less far), and with them how far meshes are drawn.
+    /// </summary>
+    private void RenderView(RenderingSystem rendering, Camera camera, int width, int height, LitShader plain, LitShader instanced, float fogScale)
     {
         var settings = rendering.Settings;
-        bool fog = settings.fog;
+        var (fog, start, end) = (settings.fog, settings.fogStartDistance, settings.fogEndDistance);
         settings.fog = fog && !camera.orthographic;
+        (settings.fogStartDistance, settings.fogEndDistance) = (start * fogScale, end * fogScale);
         try
         {
             RenderViewWithSettings(rendering, settings, camera, height, plain, instanced);
         }
         finally
         {
-            settings.fog = fog;
+            (settings.fog, settings.fogStartDistance, settings.fogEndDistance) = (fog, start, end);
         }
     }
 
