@@ -26,6 +26,35 @@ public class CityDetailTests
         AssertDetailsFollow(city!, camera);
     }
 
+    [Fact]
+    public void DetailsFollowACameraMovingInSmallStepsEveryFrameAcrossTheirReaches()
+    {
+        Camera? camera = null;
+        CityLayout? city = null;
+        var host = GameHost.Bare(() =>
+        {
+            city = CityBuilder.Build();
+            camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        });
+        host.LoadScene("TestScene");
+        var middle = CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f);
+        // Out of the city, through its middle and back part of the way, then a jump: every frame must agree.
+        var legs = new[] { (new Vector3(-600f, 2f, -600f), middle), (middle, middle + new Vector3(400f, 0f, 150f)), (middle + new Vector3(400f, 0f, 150f), middle + new Vector3(250f, 20f, 100f)) };
+        foreach (var (from, to) in legs)
+        {
+            int steps = (int)(Vector3.Distance(from, to) / 2.5f);
+            for (int i = 0; i <= steps; i++)
+            {
+                camera!.transform.position = Vector3.Lerp(from, to, i / (float)steps);
+                host.RunFrames(1);
+                AssertDetailsFollow(city!, camera);
+            }
+        }
+        camera!.transform.position = new Vector3(-600f, 2f, -600f);
+        host.RunFrames(1);
+        AssertDetailsFollow(city!, camera);
+    }
+
     private static void AssertDetailsFollow(CityLayout city, Camera camera)
     {
         var eye = camera.transform.position;

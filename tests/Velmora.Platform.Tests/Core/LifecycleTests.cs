@@ -128,6 +128,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ADestroyedBehaviourAmongManyLiveOnesIsNeverCalledAgainAndTheRestKeepTheirOrder()
+    {
+        var journal = new List<string>();
+        var recorders = new List<Recorder>();
+        var host = TestHost.Create(() =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                var r = new GameObject($"o{i}").AddComponent<Recorder>();
+                (r.Journal, r.Label) = (journal, $"r{i}");
+                recorders.Add(r);
+            }
+        });
+        host.RunFrames(1);
+
+        EngineObject.Destroy(recorders[5].gameObject);
+        EngineObject.Destroy(recorders[30]);
+        host.RunFrames(1);
+        var late = new GameObject("late").AddComponent<Recorder>();
+        (late.Journal, late.Label) = (journal, "r40");
+        journal.Clear();
+        host.RunSeconds(0.5f);
+
+        Assert.DoesNotContain(journal, l => l.StartsWith("r5.") || l.StartsWith("r30."));
+        var expected = Enumerable.Range(0, 41).Where(i => i is not 5 and not 30).Select(i => $"r{i}.LateUpdate");
+        Assert.Equal(expected, journal.Where(l => l.EndsWith(".LateUpdate")).Take(39));
+        Assert.Contains("r40.FixedUpdate", journal);
+    }
+
+    [Fact]
     public void DelayedDestroyWaitsInGameTime()
     {
         var host = TestHost.Create(() => new GameObject("mark"));

@@ -6,16 +6,32 @@ namespace Velmora.Game.Content.City;
 /// <summary>
 /// Shows each tile's detail meshes only while the main camera is within their reach: street furniture is a few
 /// pixels in the haze beyond the near reach, trees and awnings beyond the far one, and leaving them out there
-/// spares every pass most of their triangles.
+/// spares every pass most of their triangles. The culler owns these switches.
 /// </summary>
 internal sealed class CityDetailCuller : Behaviour
 {
     public const float SmallDetailReach = 110f;
     public const float LargeDetailReach = 230f;
 
-    private readonly List<(GameObject Detail, Bounds Bounds, float Reach)> _details = new();
+    // Rounding in the distances is far below this, so a detail is looked at again before the camera can have crossed.
+    private const double Slack = 0.01;
 
-    public void Add(GameObject detail, Bounds bounds, float reach) => _details.Add((detail, bounds, reach));
+    private readonly List<Detail> _details = new();
+    private Vector3? _lastEye;
+
+    // How far the camera has moved since the start; no detail can change sides before it has moved its distance
+    // from its reach, so each waits until then.
+    private double _travelled;
+
+    private sealed class Detail(GameObject gameObject, Bounds bounds, float reach)
+    {
+        public readonly GameObject GameObject = gameObject;
+        public readonly Bounds Bounds = bounds;
+        public readonly float Reach = reach;
+        public double RecheckAt;
+    }
+
+    public void Add(GameObject detail, Bounds bounds, float reach) => _details.Add(new Detail(detail, bounds, reach));
 
     protected override void LateUpdate()
     {
@@ -24,13 +40,28 @@ internal sealed class CityDetailCuller : Behaviour
             return;
         }
         var eye = camera.transform.position;
-        foreach (var (detail, bounds, reach) in _details)
+        if (_lastEye is { } last)
         {
-            bool near = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.min, bounds.max)) <= reach * reach;
-            if (detail.activeSelf != near)
+            _travelled += Vector3.Distance(eye, last);
+        }
+        _lastEye = eye;
+        foreach (var detail in _details)
+        {
+            if (_travelled >= detail.RecheckAt)
             {
-                detail.SetActive(near);
+                Cull(detail, eye);
             }
+        }
+    }
+
+    private void Cull(Detail detail, Vector3 eye)
+    {
+        float distanceSquared = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, detail.Bounds.min, detail.Bounds.max));
+        bool near = distanceSquared <= detail.Reach * detail.Reach;
+        detail.RecheckAt = _travelled + Math.Abs(Math.Sqrt(distanceSquared) - detail.Reach) - Slack;
+        if (detail.GameObject.activeSelf != near)
+        {
+            detail.GameObject.SetActive(near);
         }
     }
 }
