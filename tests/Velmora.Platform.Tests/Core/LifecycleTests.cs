@@ -158,6 +158,68 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ActiveInHierarchyAlwaysAgreesWithTheSwitchesUpTheChainThroughSwitchingReparentingAndDestroying()
+    {
+        var host = TestHost.Create(() => { });
+        var random = new Random(7);
+        var objects = Enumerable.Range(0, 12).Select(i => new GameObject($"o{i}")).ToList();
+        for (int round = 0; round < 400; round++)
+        {
+            var live = objects.Where(o => o).ToList();
+            var go = live[random.Next(live.Count)];
+            switch (random.Next(4))
+            {
+                case 0:
+                    go.SetActive(!go.activeSelf);
+                    break;
+                case 1:
+                    var parent = live[random.Next(live.Count)].transform;
+                    if (!IsAtOrBelow(parent, go.transform))
+                    {
+                        go.transform.SetParent(parent, random.Next(2) == 0);
+                    }
+                    break;
+                case 2:
+                    go.transform.SetParent(null);
+                    break;
+                default:
+                    if (round % 25 == 0)
+                    {
+                        EngineObject.Destroy(go);
+                        host.RunFrames(1);
+                        objects.Add(new GameObject($"o{objects.Count}"));
+                    }
+                    break;
+            }
+            Assert.All(objects.Where(o => o), o => Assert.Equal(SwitchesUpTheChain(o), o.activeInHierarchy));
+        }
+    }
+
+    private static bool IsAtOrBelow(Transform t, Transform top)
+    {
+        for (var n = t; n is not null; n = n.parent)
+        {
+            if (n == top)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool SwitchesUpTheChain(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            if (!t.gameObject.activeSelf)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    [Fact]
     public void DelayedDestroyWaitsInGameTime()
     {
         var host = TestHost.Create(() => new GameObject("mark"));
