@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.City;
@@ -20,10 +21,11 @@ internal sealed class CityDetailCuller : Behaviour
     private Vector3? _lastEye;
 
     // How far the camera has moved since the start; no detail can change sides before it has moved its distance
-    // from its reach, so each waits until then.
+    // from its reach, so each waits until then, and the whole list until the earliest of them.
     private double _travelled;
+    private double _nextRecheck;
 
-    private sealed class Detail(GameObject gameObject, Bounds bounds, float reach)
+    private struct Detail(GameObject gameObject, Bounds bounds, float reach)
     {
         public readonly GameObject GameObject = gameObject;
         public readonly Bounds Bounds = bounds;
@@ -31,7 +33,11 @@ internal sealed class CityDetailCuller : Behaviour
         public double RecheckAt;
     }
 
-    public void Add(GameObject detail, Bounds bounds, float reach) => _details.Add(new Detail(detail, bounds, reach));
+    public void Add(GameObject detail, Bounds bounds, float reach)
+    {
+        _details.Add(new Detail(detail, bounds, reach));
+        _nextRecheck = 0;
+    }
 
     protected override void LateUpdate()
     {
@@ -45,16 +51,22 @@ internal sealed class CityDetailCuller : Behaviour
             _travelled += Vector3.Distance(eye, last);
         }
         _lastEye = eye;
-        foreach (var detail in _details)
+        if (_travelled < _nextRecheck)
+        {
+            return;
+        }
+        _nextRecheck = double.MaxValue;
+        foreach (ref var detail in CollectionsMarshal.AsSpan(_details))
         {
             if (_travelled >= detail.RecheckAt)
             {
-                Cull(detail, eye);
+                Cull(ref detail, eye);
             }
+            _nextRecheck = Math.Min(_nextRecheck, detail.RecheckAt);
         }
     }
 
-    private void Cull(Detail detail, Vector3 eye)
+    private void Cull(ref Detail detail, Vector3 eye)
     {
         float distanceSquared = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, detail.Bounds.min, detail.Bounds.max));
         bool near = distanceSquared <= detail.Reach * detail.Reach;
