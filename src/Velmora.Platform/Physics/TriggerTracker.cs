@@ -22,7 +22,7 @@ internal sealed class TriggerTracker
     private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
     private readonly List<IDynamicTreeProxy> _found = new();
-    private readonly Dictionary<object, int> _movedPerOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _triggersPerOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
     private List<ColliderPair> _previous = new();
@@ -134,19 +134,35 @@ internal sealed class TriggerTracker
     {
         _triggers.Clear();
         _shapes.Clear();
-        _movedPerOwner.Clear();
+        if (_everythingMoved)
+        {
+            CountTriggersPerOwner(triggers);
+        }
         foreach (var trigger in triggers)
         {
             long stamp = WorldPose.StampOf(trigger.transform);
             trigger.MovedForTriggers = _everythingMoved || stamp != trigger.TriggerStamp;
             trigger.TriggerStamp = stamp;
-            if (trigger.MovedForTriggers)
-            {
-                var owner = OwnerOf(trigger);
-                _movedPerOwner[owner] = _movedPerOwner.GetValueOrDefault(owner) + 1;
-            }
             _triggers.Add(trigger);
             _shapes.Add(trigger.Shape);
+        }
+    }
+
+    /// <summary>
+    /// Owners change only with the colliders, which makes the next update look at everything: then each trigger
+    /// notes whether its body (or object) carries other triggers.
+    /// </summary>
+    private void CountTriggersPerOwner(List<Collider> triggers)
+    {
+        _triggersPerOwner.Clear();
+        foreach (var trigger in triggers)
+        {
+            var owner = OwnerOf(trigger);
+            _triggersPerOwner[owner] = _triggersPerOwner.GetValueOrDefault(owner) + 1;
+        }
+        foreach (var trigger in triggers)
+        {
+            trigger.SharesOwnerForTriggers = _triggersPerOwner[OwnerOf(trigger)] > 1;
         }
     }
 
@@ -217,7 +233,7 @@ internal sealed class TriggerTracker
         _group.Clear();
         object owner = OwnerOf(_triggers[first]);
         var box = new JBoundingBox(ShapeAt(first).Min, ShapeAt(first).Max);
-        if (_movedPerOwner[owner] == 1)
+        if (!_triggers[first].SharesOwnerForTriggers)
         {
             // Alone on its body (most triggers): no need to look for its company.
             _triggers[first].GroupedForTriggers = true;
