@@ -17,14 +17,31 @@ internal static class SimulationSpeedBenchmark
 
     public static void Run()
     {
+        var ratios = Sessions();
+        Console.WriteLine($"headless career session, {SessionSeconds:F0} s of level 1 driving: " +
+            $"{ratios[Runs / 2]:F0}× real time (median of {Runs}; slowest {ratios[0]:F0}×; target at least 100×)");
+    }
+
+    /// <summary>
+    /// The same sessions again in the same process. The first ones run partly on code the JIT has not optimised yet
+    /// (each scene build brings new methods, which holds back the tiering of the rest); these show the simulation alone.
+    /// </summary>
+    public static void RunWarmedUp()
+    {
+        var ratios = Sessions();
+        Console.WriteLine($"headless career session after {Runs} sessions of warm-up: " +
+            $"{ratios[Runs / 2]:F0}× real time (median of {Runs}; slowest {ratios[0]:F0}×)");
+    }
+
+    private static double[] Sessions()
+    {
         var ratios = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
             ratios[i] = OneSession();
         }
         Array.Sort(ratios);
-        Console.WriteLine($"headless career session, {SessionSeconds:F0} s of level 1 driving: " +
-            $"{ratios[Runs / 2]:F0}× real time (median of {Runs}; slowest {ratios[0]:F0}×; target at least 100×)");
+        return ratios;
     }
 
     /// <summary>The ratio of game time to wall time for one session; building the scene is not counted.</summary>

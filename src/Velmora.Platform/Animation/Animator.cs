@@ -11,6 +11,13 @@ public sealed class Animator : Behaviour
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private float _stateTime;
+    private readonly Func<string, bool> _getBool;
+
+    public Animator()
+    {
+        // Made once: every animator advances every frame.
+        _getBool = GetBool;
+    }
 
     /// <summary>Setting a controller starts its default state from the beginning.</summary>
     public AnimatorController? controller
@@ -48,7 +55,7 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        var selected = _controller.Select(GetBool);
+        var selected = _controller.Select(_getBool);
         if (!ReferenceEquals(selected, _state))
         {
             _state = selected;

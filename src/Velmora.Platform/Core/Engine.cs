@@ -22,6 +22,9 @@ public sealed partial class Engine
     internal readonly PhaseList LateUpdateList = new();
     internal readonly PhaseList GuiList = new();
 
+    /// <summary>Counts every change of an active switch or a parent link; a cached activeInHierarchy older than it is read afresh.</summary>
+    internal long HierarchyVersion;
+
     public Engine()
     {
         Clock = new EngineClock();

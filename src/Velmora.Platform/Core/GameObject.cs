@@ -5,6 +5,8 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activeReadAt = -1;
 
     internal bool SurvivesLoad;
     internal bool Awakened;
@@ -40,19 +42,33 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => _activeSelf;
 
+    /// <summary>
+    /// Read for every behaviour in every phase, so the walk up is kept until a switch or a parent changes anywhere.
+    /// </summary>
     public bool activeInHierarchy
     {
         get
         {
-            for (var t = transform; t is not null; t = t.parent)
+            long hierarchy = Owner.HierarchyVersion;
+            if (_activeReadAt != hierarchy)
             {
-                if (!t.gameObject._activeSelf)
-                {
-                    return false;
-                }
+                _activeInHierarchy = WalkUpActive();
+                _activeReadAt = hierarchy;
             }
-            return true;
+            return _activeInHierarchy;
         }
+    }
+
+    private bool WalkUpActive()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (!t.gameObject._activeSelf)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     internal IReadOnlyList<Component> Components => _components;
@@ -67,6 +83,7 @@ public sealed class GameObject : EngineObject
         }
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
+        Owner.HierarchyVersion++;
         bool isActive = activeInHierarchy;
         if (wasActive != isActive)
         {

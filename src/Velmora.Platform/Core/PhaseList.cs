@@ -2,13 +2,14 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// The behaviours of one phase in creation order. Additions wait until the next phase boundary,
-/// so the list is never changed while it is walked; destroyed entries are swept at boundaries.
+/// so the list is never changed while it is walked. Destroyed entries are swept at a boundary once they make up a
+/// noticeable share (skid marks come and go every frame while driving); until then the walk skips them.
 /// </summary>
 internal sealed class PhaseList
 {
     private readonly List<Behaviour> _items = new();
     private readonly List<Behaviour> _pending = new();
-    private bool _sweep;
+    private int _dead;
 
     public int Count => _items.Count;
 
@@ -16,15 +17,15 @@ internal sealed class PhaseList
 
     public void Add(Behaviour behaviour) => _pending.Add(behaviour);
 
-    public void MarkDead() => _sweep = true;
+    public void MarkDead() => _dead++;
 
     public void Boundary()
     {
-        if (_sweep)
+        if (_dead * 16 > _items.Count + _pending.Count)
         {
             _items.RemoveAll(b => b.IsDestroyed);
             _pending.RemoveAll(b => b.IsDestroyed);
-            _sweep = false;
+            _dead = 0;
         }
         if (_pending.Count > 0)
         {
@@ -37,5 +38,6 @@ internal sealed class PhaseList
     {
         _items.Clear();
         _pending.Clear();
+        _dead = 0;
     }
 }

@@ -165,6 +165,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        gameObject.Owner.HierarchyVersion++;
         Touch();
         if (worldPositionStays)
         {
@@ -182,8 +183,12 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
-        _parent?._children.Remove(this);
-        _parent = null;
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent = null;
+            gameObject.Owner.HierarchyVersion++;
+        }
         Invalidate();
     }
 

@@ -59,6 +59,7 @@ public abstract class Collider : Component
     internal long TriggerStamp;
     internal bool MovedForTriggers;
     internal bool GroupedForTriggers;
+    internal bool SharesOwnerForTriggers;
 
     internal bool IsLive => World is not null && _enabled;
 

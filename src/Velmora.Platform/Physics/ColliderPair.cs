@@ -3,7 +3,7 @@ namespace Velmora.Platform;
 /// <summary>Two overlapping colliders, the earlier-created one first, so pair lists sort into creation order.</summary>
 internal readonly struct ColliderPair
 {
-    public static readonly Comparison<ColliderPair> ByCreation = Compare;
+    public static readonly IComparer<ColliderPair> CreationComparer = Comparer<ColliderPair>.Create(Compare);
 
     public ColliderPair(Collider a, Collider b)
     {

@@ -477,9 +477,10 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         {
             var t = _staleStaticPoses[i];
             t.PoseChangeQueued = false;
-            foreach (var component in t.gameObject.Components)
+            var components = t.gameObject.Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (component is Collider c && c.StaticListing == _staticListing && ReferenceEquals(c.World, this))
+                if (components[k] is Collider c && c.StaticListing == _staticListing && ReferenceEquals(c.World, this))
                 {
                     SyncStatic(c);
                 }

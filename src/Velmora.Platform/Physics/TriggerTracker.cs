@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Platform;
 
@@ -21,11 +22,12 @@ internal sealed class TriggerTracker
     private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
     private readonly List<IDynamicTreeProxy> _found = new();
-    private readonly Dictionary<object, int> _movedPerOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _triggersPerOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
     private List<ColliderPair> _previous = new();
     private List<ColliderPair> _current = new();
+    private List<ColliderPair> _merged = new();
     private readonly Comparison<int> _byMinXOrder;
     private bool _everythingMoved = true;
 
@@ -35,7 +37,7 @@ internal sealed class TriggerTracker
 
     public TriggerTracker()
     {
-        _byMinXOrder = (x, y) => _shapes[x].Min.X.CompareTo(_shapes[y].Min.X);
+        _byMinXOrder = (x, y) => ShapeAt(x).Min.X.CompareTo(ShapeAt(y).Min.X);
     }
 
     private struct ProxySink : ISink<IDynamicTreeProxy>
@@ -59,6 +61,7 @@ internal sealed class TriggerTracker
         }
         _current.Clear();
         KeepPairsThatStayedPut();
+        int kept = _current.Count;
         FindSolidsAroundMovedTriggers(tree, world);
         SortByMinX();
         if (!_everythingMoved)
@@ -66,7 +69,7 @@ internal sealed class TriggerTracker
             FindMovedSolidsInStillTriggers(movedSolids);
         }
         FindTriggerOverlaps();
-        _current.Sort(ColliderPair.ByCreation);
+        SortInCreationOrder(kept);
         Diff();
         (_previous, _current) = (_current, _previous);
         foreach (var solid in movedSolids)
@@ -131,20 +134,53 @@ internal sealed class TriggerTracker
     {
         _triggers.Clear();
         _shapes.Clear();
-        _movedPerOwner.Clear();
+        if (_everythingMoved)
+        {
+            CountTriggersPerOwner(triggers);
+        }
         foreach (var trigger in triggers)
         {
             long stamp = WorldPose.StampOf(trigger.transform);
             trigger.MovedForTriggers = _everythingMoved || stamp != trigger.TriggerStamp;
             trigger.TriggerStamp = stamp;
-            if (trigger.MovedForTriggers)
-            {
-                var owner = OwnerOf(trigger);
-                _movedPerOwner[owner] = _movedPerOwner.GetValueOrDefault(owner) + 1;
-            }
             _triggers.Add(trigger);
             _shapes.Add(trigger.Shape);
         }
+    }
+
+    /// <summary>
+    /// Owners change only with the colliders, which makes the next update look at everything: then each trigger
+    /// notes whether its body (or object) carries other triggers.
+    /// </summary>
+    private void CountTriggersPerOwner(List<Collider> triggers)
+    {
+        _triggersPerOwner.Clear();
+        foreach (var trigger in triggers)
+        {
+            var owner = OwnerOf(trigger);
+            _triggersPerOwner[owner] = _triggersPerOwner.GetValueOrDefault(owner) + 1;
+        }
+        foreach (var trigger in triggers)
+        {
+            trigger.SharesOwnerForTriggers = _triggersPerOwner[OwnerOf(trigger)] > 1;
+        }
+    }
+
+    /// <summary>
+    /// The pairs kept from the last step are in creation order already; only the ones found anew are sorted, then
+    /// the two runs are merged.
+    /// </summary>
+    private void SortInCreationOrder(int kept)
+    {
+        _current.Sort(kept, _current.Count - kept, ColliderPair.CreationComparer);
+        _merged.Clear();
+        int i = 0, j = kept;
+        while (i < kept || j < _current.Count)
+        {
+            bool takeKept = j == _current.Count || (i < kept && ColliderPair.Compare(_current[i], _current[j]) <= 0);
+            _merged.Add(_current[takeKept ? i++ : j++]);
+        }
+        (_current, _merged) = (_merged, _current);
     }
 
     private void KeepPairsThatStayedPut()
@@ -196,8 +232,8 @@ internal sealed class TriggerTracker
     {
         _group.Clear();
         object owner = OwnerOf(_triggers[first]);
-        var box = new JBoundingBox(_shapes[first].Min, _shapes[first].Max);
-        if (_movedPerOwner[owner] == 1)
+        var box = new JBoundingBox(ShapeAt(first).Min, ShapeAt(first).Max);
+        if (!_triggers[first].SharesOwnerForTriggers)
         {
             // Alone on its body (most triggers): no need to look for its company.
             _triggers[first].GroupedForTriggers = true;
@@ -211,7 +247,7 @@ internal sealed class TriggerTracker
             {
                 t.GroupedForTriggers = true;
                 _group.Add(i);
-                JBoundingBox.CreateMerged(box, new JBoundingBox(_shapes[i].Min, _shapes[i].Max), out box);
+                JBoundingBox.CreateMerged(box, new JBoundingBox(ShapeAt(i).Min, ShapeAt(i).Max), out box);
             }
         }
         return box;
@@ -224,7 +260,7 @@ internal sealed class TriggerTracker
         {
             // One placement of the solid serves every still trigger.
             var shape = solid.Shape;
-            for (int k = FirstStillFrom(shape.Min.X - reach); k < _stillByMinX.Count && _shapes[_stillByMinX[k]].Min.X <= shape.Max.X; k++)
+            for (int k = FirstStillFrom(shape.Min.X - reach); k < _stillByMinX.Count && ShapeAt(_stillByMinX[k]).Min.X <= shape.Max.X; k++)
             {
                 TryPair(_stillByMinX[k], solid, shape);
             }
@@ -247,7 +283,7 @@ internal sealed class TriggerTracker
             {
                 continue;
             }
-            float width = _shapes[i].Max.X - _shapes[i].Min.X;
+            float width = ShapeAt(i).Max.X - ShapeAt(i).Min.X;
             if (width > WideTrigger)
             {
                 _wideStill.Add(i);
@@ -268,7 +304,7 @@ internal sealed class TriggerTracker
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (_shapes[_stillByMinX[mid]].Min.X < x)
+            if (ShapeAt(_stillByMinX[mid]).Min.X < x)
             {
                 lo = mid + 1;
             }
@@ -280,12 +316,15 @@ internal sealed class TriggerTracker
         return lo;
     }
 
+    /// <summary>A trigger's shape read in place: shapes are large, and the sweeps read them many times a step.</summary>
+    private ref readonly WorldShape ShapeAt(int index) => ref CollectionsMarshal.AsSpan(_shapes)[index];
+
     private void TryPair(int triggerIndex, Collider solid) => TryPair(triggerIndex, solid, solid.Shape);
 
     private void TryPair(int triggerIndex, Collider solid, in WorldShape shape)
     {
         var trigger = _triggers[triggerIndex];
-        if (_shapes[triggerIndex].BoundsOverlap(shape) && CanPair(trigger, solid) && ShapeOverlap.Test(_shapes[triggerIndex], shape))
+        if (ShapeAt(triggerIndex).BoundsOverlap(shape) && CanPair(trigger, solid) && ShapeOverlap.Test(ShapeAt(triggerIndex), shape))
         {
             _current.Add(new ColliderPair(trigger, solid));
         }
@@ -310,9 +349,9 @@ internal sealed class TriggerTracker
         for (int i = 1; i < _byMinX.Count; i++)
         {
             int index = _byMinX[i];
-            float key = _shapes[index].Min.X;
+            float key = ShapeAt(index).Min.X;
             int j = i - 1;
-            while (j >= 0 && _shapes[_byMinX[j]].Min.X > key)
+            while (j >= 0 && ShapeAt(_byMinX[j]).Min.X > key)
             {
                 _byMinX[j + 1] = _byMinX[j];
                 j--;
@@ -326,11 +365,11 @@ internal sealed class TriggerTracker
         for (int i = 0; i < _byMinX.Count; i++)
         {
             int a = _byMinX[i];
-            for (int j = i + 1; j < _byMinX.Count && _shapes[_byMinX[j]].Min.X <= _shapes[a].Max.X; j++)
+            for (int j = i + 1; j < _byMinX.Count && ShapeAt(_byMinX[j]).Min.X <= ShapeAt(a).Max.X; j++)
             {
                 int b = _byMinX[j];
                 bool eitherMoved = _triggers[a].MovedForTriggers || _triggers[b].MovedForTriggers;
-                if (eitherMoved && CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(_shapes[a], _shapes[b]))
+                if (eitherMoved && CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(ShapeAt(a), ShapeAt(b)))
                 {
                     _current.Add(new ColliderPair(_triggers[a], _triggers[b]));
                 }

@@ -45,24 +45,44 @@ public sealed class Canvas : Behaviour
 
     private static void CollectTargets(Transform node, RectFrame inherited, List<(Graphic, RectFrame?)> into)
     {
-        var go = node.gameObject;
-        RectFrame? own = go.GetComponent<Canvas>() is { } canvas
-            ? canvas.RootFrame()
-            : go.GetComponent<RectTransform>()?.FrameIn(inherited);
-        foreach (var component in go.Components)
+        // Index loops: the walk runs every frame over the whole interface, and these lists are only read here.
+        var components = node.gameObject.Components;
+        RectFrame? own = OwnFrame(components, inherited);
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled)
+            if (components[i] is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled)
             {
                 into.Add((graphic, own));
             }
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.gameObject.activeSelf)
+            if (children[i].gameObject.activeSelf)
             {
-                CollectTargets(child, own ?? inherited, into);
+                CollectTargets(children[i], own ?? inherited, into);
             }
         }
+    }
+
+    /// <summary>A canvas's own screen frame (a canvas inside a canvas starts afresh), else the rectangle's; null for neither.</summary>
+    private static RectFrame? OwnFrame(IReadOnlyList<Component> components, RectFrame inherited)
+    {
+        RectTransform? rect = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (c is Canvas canvas)
+            {
+                return canvas.RootFrame();
+            }
+            rect ??= c as RectTransform;
+        }
+        return rect?.FrameIn(inherited);
     }
 
     internal RectFrame RootFrame() => ScreenFrame(gameObject.Owner.Screen, referenceResolution, matchWidthOrHeight);

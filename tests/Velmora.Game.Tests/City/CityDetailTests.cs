@@ -9,21 +9,49 @@ public class CityDetailTests
     [Fact]
     public void TileDetailsShowOnlyWithinTheirReachOfTheMainCameraAndFollowItAsItMoves()
     {
+        var (host, city, camera) = CityWithCamera(new Vector3(-600f, 2f, -600f));
+        host.RunFrames(1);
+        AssertDetailsFollow(city, camera);
+
+        camera.transform.position = CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f);
+        host.RunFrames(1);
+        AssertDetailsFollow(city, camera);
+    }
+
+    [Fact]
+    public void DetailsFollowACameraMovingInSmallStepsEveryFrameAcrossTheirReaches()
+    {
+        var (host, city, camera) = CityWithCamera(new Vector3(-600f, 2f, -600f));
+        var middle = CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f);
+        // Out of the city, through its middle and back part of the way, then a jump: every frame must agree.
+        var legs = new[] { (new Vector3(-600f, 2f, -600f), middle), (middle, middle + new Vector3(400f, 0f, 150f)), (middle + new Vector3(400f, 0f, 150f), middle + new Vector3(250f, 20f, 100f)) };
+        foreach (var (from, to) in legs)
+        {
+            int steps = (int)(Vector3.Distance(from, to) / 2.5f);
+            for (int i = 0; i <= steps; i++)
+            {
+                camera.transform.position = Vector3.Lerp(from, to, i / (float)steps);
+                host.RunFrames(1);
+                AssertDetailsFollow(city, camera);
+            }
+        }
+        camera.transform.position = new Vector3(-600f, 2f, -600f);
+        host.RunFrames(1);
+        AssertDetailsFollow(city, camera);
+    }
+
+    private static (HeadlessHost Host, CityLayout City, Camera Camera) CityWithCamera(Vector3 eye)
+    {
         Camera? camera = null;
         CityLayout? city = null;
         var host = GameHost.Bare(() =>
         {
             city = CityBuilder.Build();
             camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            camera.transform.position = new Vector3(-600f, 2f, -600f);
+            camera.transform.position = eye;
         });
         host.LoadScene("TestScene");
-        host.RunFrames(1);
-        AssertDetailsFollow(city!, camera!);
-
-        camera!.transform.position = CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f);
-        host.RunFrames(1);
-        AssertDetailsFollow(city!, camera);
+        return (host, city!, camera!);
     }
 
     /// <summary>Near tiles carry every detail, middle ones their large details, far ones none: all in the tile's one mesh.</summary>

@@ -128,6 +128,98 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ADestroyedBehaviourAmongManyLiveOnesIsNeverCalledAgainAndTheRestKeepTheirOrder()
+    {
+        var journal = new List<string>();
+        var recorders = new List<Recorder>();
+        var host = TestHost.Create(() =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                var r = new GameObject($"o{i}").AddComponent<Recorder>();
+                (r.Journal, r.Label) = (journal, $"r{i}");
+                recorders.Add(r);
+            }
+        });
+        host.RunFrames(1);
+
+        EngineObject.Destroy(recorders[5].gameObject);
+        EngineObject.Destroy(recorders[30]);
+        host.RunFrames(1);
+        var late = new GameObject("late").AddComponent<Recorder>();
+        (late.Journal, late.Label) = (journal, "r40");
+        journal.Clear();
+        host.RunSeconds(0.5f);
+
+        Assert.DoesNotContain(journal, l => l.StartsWith("r5.") || l.StartsWith("r30."));
+        var expected = Enumerable.Range(0, 41).Where(i => i is not 5 and not 30).Select(i => $"r{i}.LateUpdate");
+        Assert.Equal(expected, journal.Where(l => l.EndsWith(".LateUpdate")).Take(39));
+        Assert.Contains("r40.FixedUpdate", journal);
+    }
+
+    [Fact]
+    public void ActiveInHierarchyAlwaysAgreesWithTheSwitchesUpTheChainThroughSwitchingReparentingAndDestroying()
+    {
+        var host = TestHost.Create(() => { });
+        var random = new Random(7);
+        var objects = Enumerable.Range(0, 12).Select(i => new GameObject($"o{i}")).ToList();
+        for (int round = 0; round < 400; round++)
+        {
+            var live = objects.Where(o => o).ToList();
+            var go = live[random.Next(live.Count)];
+            switch (random.Next(4))
+            {
+                case 0:
+                    go.SetActive(!go.activeSelf);
+                    break;
+                case 1:
+                    var parent = live[random.Next(live.Count)].transform;
+                    if (!IsAtOrBelow(parent, go.transform))
+                    {
+                        go.transform.SetParent(parent, random.Next(2) == 0);
+                    }
+                    break;
+                case 2:
+                    go.transform.SetParent(null);
+                    break;
+                default:
+                    if (round % 25 == 0)
+                    {
+                        EngineObject.Destroy(go);
+                        host.RunFrames(1);
+                        objects.Add(new GameObject($"o{objects.Count}"));
+                    }
+                    break;
+            }
+            Assert.All(objects.Where(o => o), o => Assert.Equal(SwitchesUpTheChain(o), o.activeInHierarchy));
+        }
+    }
+
+    private static bool IsAtOrBelow(Transform t, Transform top)
+    {
+        for (var n = t; n is not null; n = n.parent)
+        {
+            if (n == top)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool SwitchesUpTheChain(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            if (!t.gameObject.activeSelf)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    [Fact]
     public void DelayedDestroyWaitsInGameTime()
     {
         var host = TestHost.Create(() => new GameObject("mark"));

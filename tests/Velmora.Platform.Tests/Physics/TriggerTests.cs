@@ -72,6 +72,63 @@ public class TriggerTests
     }
 
     [Fact]
+    public void PairsThatStayAndPairsThatComeAndGoAroundThemInCreationOrderGiveOnlyTheirOwnEvents()
+    {
+        var journal = new List<string>();
+        var movers = new Dictionary<string, Mover>();
+        var host = TestHost.Create(() =>
+        {
+            // Pairs created before, between and after the moving one's: some stay put while others are found anew.
+            movers["stayer1"] = Stayer("home1", "stayer1", -20f, journal);
+            Box("gateA", new Vector3(10f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+            Box("gateB", new Vector3(10f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+            movers["mover"] = Stayer(null, "mover", 0f, journal);
+            movers["stayer2"] = Stayer("home2", "stayer2", -40f, journal);
+            Box("gateC", new Vector3(20f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        });
+        host.RunSeconds(0.5f);
+
+        Go(movers["mover"], new Vector3(3f, 0f, 0f));
+        host.RunSeconds(10f / 3f);
+        // The mover rests in both gates while the stayers shuffle inside their homes, and then goes on.
+        movers["mover"].enabled = false;
+        Go(movers["stayer1"], new Vector3(0f, 0f, 0.3f));
+        Go(movers["stayer2"], new Vector3(0f, 0f, -0.3f));
+        host.RunSeconds(1f);
+        movers["stayer1"].enabled = movers["stayer2"].enabled = false;
+        movers["mover"].enabled = true;
+        host.RunSeconds(5f);
+
+        Assert.Equal(new[]
+        {
+            "stayer1 enter home1", "stayer2 enter home2",
+            "mover enter gateA", "mover enter gateB", "mover exit gateA", "mover exit gateB",
+            "mover enter gateC", "mover exit gateC",
+        }, journal);
+    }
+
+    /// <summary>A kinematic box that moves only when told (a still one is not touched at all), standing in a trigger of its own when given one.</summary>
+    private static Mover Stayer(string? home, string name, float x, List<string> journal)
+    {
+        if (home is not null)
+        {
+            Box(home, new Vector3(x, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        }
+        var box = Box(name, new Vector3(x, 1f, 0f), Vector3.One);
+        Body(box, kinematic: true);
+        Listen(box, journal);
+        var mover = box.AddComponent<Mover>();
+        mover.enabled = false;
+        return mover;
+    }
+
+    private static void Go(Mover mover, Vector3 velocity)
+    {
+        mover.Velocity = velocity;
+        mover.enabled = true;
+    }
+
+    [Fact]
     public void TriggersMakeNoContact()
     {
         Rigidbody? box = null;

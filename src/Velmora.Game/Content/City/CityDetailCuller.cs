@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.City;
@@ -13,12 +14,30 @@ internal sealed class CityDetailCuller : Behaviour
     public const float SmallDetailReach = 110f;
     public const float LargeDetailReach = 230f;
 
-    private readonly List<(MeshFilter Filter, CityTilePlan Tile, Bounds Bounds)> _tiles = new();
+    // Rounding in the distances is far below this, so a tile is looked at again before the camera can have crossed.
+    private const double Slack = 0.01;
+
+    private readonly List<DetailedTile> _tiles = new();
+    private Vector3? _lastEye;
+
+    // How far the camera has moved since the start; no tile can cross a reach before the camera has moved its
+    // distance from the nearer reach, so each waits until then, and the whole list until the earliest of them.
+    private double _travelled;
+    private double _nextRecheck;
+
+    private struct DetailedTile(MeshFilter filter, CityTilePlan plan, Bounds bounds)
+    {
+        public readonly MeshFilter Filter = filter;
+        public readonly CityTilePlan Plan = plan;
+        public readonly Bounds Bounds = bounds;
+        public double RecheckAt;
+    }
 
     public void Add(MeshFilter filter, CityTilePlan tile)
     {
         var widest = tile.WithAllDetail ?? tile.WithLargeDetail ?? tile.Mesh;
-        _tiles.Add((filter, tile, widest.bounds));
+        _tiles.Add(new DetailedTile(filter, tile, widest.bounds));
+        _nextRecheck = 0;
     }
 
     /// <summary>The tile's mesh for a camera this far from it.</summary>
@@ -34,13 +53,35 @@ internal sealed class CityDetailCuller : Behaviour
             return;
         }
         var eye = camera.transform.position;
-        foreach (var (filter, tile, bounds) in _tiles)
+        if (_lastEye is { } last)
         {
-            var mesh = MeshAt(tile, Vector3.Distance(eye, Vector3.Clamp(eye, bounds.min, bounds.max)));
-            if (filter.mesh != mesh)
+            _travelled += Vector3.Distance(eye, last);
+        }
+        _lastEye = eye;
+        if (_travelled < _nextRecheck)
+        {
+            return;
+        }
+        _nextRecheck = double.MaxValue;
+        foreach (ref var tile in CollectionsMarshal.AsSpan(_tiles))
+        {
+            if (_travelled >= tile.RecheckAt)
             {
-                filter.mesh = mesh;
+                Choose(ref tile, eye);
             }
+            _nextRecheck = Math.Min(_nextRecheck, tile.RecheckAt);
+        }
+    }
+
+    private void Choose(ref DetailedTile tile, Vector3 eye)
+    {
+        float distance = Vector3.Distance(eye, Vector3.Clamp(eye, tile.Bounds.min, tile.Bounds.max));
+        float toNearerReach = MathF.Min(MathF.Abs(distance - SmallDetailReach), MathF.Abs(distance - LargeDetailReach));
+        tile.RecheckAt = _travelled + toNearerReach - Slack;
+        var mesh = MeshAt(tile.Plan, distance);
+        if (tile.Filter.mesh != mesh)
+        {
+            tile.Filter.mesh = mesh;
         }
     }
 }
