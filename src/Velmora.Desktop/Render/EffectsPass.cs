@@ -7,7 +7,9 @@ namespace Velmora.Desktop.Render;
 
 /// <summary>
 /// Unlit geometry built each frame through Raylib's batch: line ribbons facing the camera, sprites in their objects'
-/// planes, and particle billboards (soft round puffs). Both faces are drawn; particles do not write depth.
+/// planes, and particle billboards (soft round puffs), each when its layer is in the camera's mask (the picture of the
+/// city drawn once for the maps must not keep a moment's route line or smoke). Both faces are drawn; particles do not
+/// write depth.
 /// </summary>
 internal sealed class EffectsPass : IDisposable
 {
