@@ -54,7 +54,8 @@ internal sealed class BatchedMeshes : IDisposable
                 continue;
             }
             Upload(entry);
-            scene.Add(entry.Gpu, entry.Material, Matrix4x4.Identity, entry.Batch.Bounds, entry.Batch.CastShadows);
+            // Marks on the road belong to no layer of their own: every view shows them.
+            scene.Add(entry.Gpu, entry.Material, Matrix4x4.Identity, entry.Batch.Bounds, entry.Batch.CastShadows, layer: 0);
         }
         _active.Clear();
     }

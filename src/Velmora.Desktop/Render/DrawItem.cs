@@ -11,4 +11,7 @@ internal struct DrawItem
     public Vector3 Centre;
     public float Radius;
     public bool CastShadows;
+
+    /// <summary>The renderer's object layer, for the cameras' culling masks.</summary>
+    public int Layer;
 }

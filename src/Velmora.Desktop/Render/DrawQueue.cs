@@ -184,5 +184,5 @@ internal sealed unsafe class DrawQueue
     }
 
     private static Raylib_cs.Texture2D? TextureFor(Material material, TextureCache textures) =>
-        material.mainTexture is null ? null : textures.Get(material.mainTexture);
+        material.mainTexture is { } texture ? textures.Get(texture) : null;
 }

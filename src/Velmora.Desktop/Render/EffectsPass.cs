@@ -7,7 +7,9 @@ namespace Velmora.Desktop.Render;
 
 /// <summary>
 /// Unlit geometry built each frame through Raylib's batch: line ribbons facing the camera, sprites in their objects'
-/// planes, and particle billboards (soft round puffs). Both faces are drawn; particles do not write depth.
+/// planes, and particle billboards (soft round puffs), each when its layer is in the camera's mask (the picture of the
+/// city drawn once for the maps must not keep a moment's route line or smoke). Both faces are drawn; particles do not
+/// write depth.
 /// </summary>
 internal sealed class EffectsPass : IDisposable
 {
@@ -28,11 +30,14 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var line in rendering.LineRenderers)
         {
-            DrawLine(line, eye, forward, camera.orthographic);
+            if (Shows(camera, line))
+            {
+                DrawLine(line, eye, forward, camera.orthographic);
+            }
         }
         foreach (var sprite in rendering.SpriteRenderers)
         {
-            if ((camera.cullingMask & (1 << sprite.gameObject.layer)) != 0)
+            if (Shows(camera, sprite))
             {
                 DrawSprite(sprite, sprites);
             }
@@ -41,12 +46,17 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var emitter in rendering.ParticleEmitters)
         {
-            DrawParticles(emitter, t.right, t.up);
+            if (Shows(camera, emitter))
+            {
+                DrawParticles(emitter, t.right, t.up);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static bool Shows(Camera camera, Component renderer) => (camera.cullingMask & (1 << renderer.gameObject.layer)) != 0;
 
     private void DrawLine(LineRenderer line, Vector3 eye, Vector3 forward, bool orthographic)
     {

@@ -31,12 +31,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly MeshCache _meshes = new();
     private readonly BatchedMeshes _batches = new();
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly SceneSnapshot _scene = new();
     private readonly DrawQueue _queue = new();
     private readonly EffectsPass _effects = new();
     private readonly List<Camera> _textureCameras = new();
     private int _frame;
+
+    public SceneRenderer()
+    {
+        _textures = new TextureCache(RenderTargets);
+    }
 
     public RenderTargetCache RenderTargets { get; } = new();
 
@@ -49,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
+        RenderTargets.BeginFrame(_frame);
         var rendering = engine.GetSystem<RenderingSystem>();
         _scene.Build(rendering, _meshes, _batches, _frame);
         RenderTextureCameras(rendering);
@@ -70,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
             _meshes.ReleaseUnused(_frame);
             _batches.ReleaseUnused(_frame);
             _queue.ReleaseUnused(_frame);
+            RenderTargets.ReleaseUnused(_frame);
         }
     }
 
@@ -133,8 +140,7 @@ internal sealed class SceneRenderer : IDisposable
         _queue.Begin(_frame);
         for (int i = 0; i < _scene.Count; i++)
         {
-            ref var item = ref _scene[i];
-            if (view.Sees(item.Centre, item.Radius))
+            if (view.Sees(in _scene[i]))
             {
                 _queue.Add(_scene, i, view.Position);
             }

@@ -38,14 +38,14 @@ internal sealed class SceneSnapshot
             }
             if (meshes.Get(filter, frame) is GpuMesh gpu)
             {
-                Add(gpu, material, world, filter.localBounds, renderer.castShadows);
+                Add(gpu, material, world, filter.localBounds, renderer.castShadows, renderer.gameObject.layer);
             }
         }
         batches.Flush(this);
     }
 
     /// <summary>Lists one draw: a GPU mesh placed by a local-to-world matrix (System.Numerics layout), with its local bounds.</summary>
-    public void Add(GpuMesh mesh, Velmora.Platform.Material material, Matrix4x4 world, Bounds bounds, bool castShadows)
+    public void Add(GpuMesh mesh, Velmora.Platform.Material material, Matrix4x4 world, Bounds bounds, bool castShadows, int layer)
     {
         if (Count == _items.Length)
         {
@@ -58,6 +58,7 @@ internal sealed class SceneSnapshot
         item.Centre = Vector3.Transform(bounds.center, world);
         item.Radius = bounds.extents.Length() * LargestScale(world);
         item.CastShadows = castShadows;
+        item.Layer = layer;
     }
 
     private static float LargestScale(Matrix4x4 m)

@@ -1,16 +1,35 @@
 using Raylib_cs;
 using Velmora.Platform;
 using Image = Raylib_cs.Image;
+using RenderTexture = Velmora.Platform.RenderTexture;
+using Texture = Velmora.Platform.Texture;
 using Texture2D = Velmora.Platform.Texture2D;
 
 namespace Velmora.Desktop.Render;
 
-/// <summary>GPU copies of the textures made in code, refreshed when a texture is applied again.</summary>
+/// <summary>
+/// GPU copies of the textures made in code, refreshed when a texture is applied again, and the pictures cameras drew
+/// into render textures.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture2D, (Raylib_cs.Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly RenderTargetCache _cameraPictures;
 
-    public Raylib_cs.Texture2D Get(Texture2D texture)
+    public TextureCache(RenderTargetCache cameraPictures)
+    {
+        _cameraPictures = cameraPictures;
+    }
+
+    /// <summary>The GPU picture of a material's texture; null for a render texture no camera has drawn yet.</summary>
+    public Raylib_cs.Texture2D? Get(Texture texture) => texture switch
+    {
+        Texture2D made => Get(made),
+        RenderTexture drawn when _cameraPictures.TryGetTexture(drawn, out var picture) => picture,
+        _ => null,
+    };
+
+    private Raylib_cs.Texture2D Get(Texture2D texture)
     {
         if (_textures.TryGetValue(texture, out var entry))
         {

@@ -32,8 +32,8 @@ public sealed class Camera : Behaviour
     public RenderTexture? targetTexture { get; set; }
 
     /// <summary>
-    /// The object layers whose sprite renderers this camera draws, one bit per layer (all by default); map icons
-    /// live on a layer of their own so that only the map cameras show them. Meshes are drawn by every camera.
+    /// The object layers whose renderers this camera draws, one bit per layer (all by default): map icons live on a
+    /// layer of their own so that only the map cameras show them. The sun's shadows are cast by every layer.
     /// </summary>
     public int cullingMask { get; set; } = ~0;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velmora.Platform;
 
 /// <summary>
-/// How a surface looks: a colour, an optional texture with its offset and tiling, and whether it glows. A colour
+/// How a surface looks: a colour, an optional texture (made in code or drawn by a camera) with its offset and tiling, and whether it glows. A colour
 /// with alpha below 1 draws see-through. Renderers share a material until one asks for its own copy.
 /// </summary>
 public sealed class Material
@@ -28,7 +28,7 @@ public sealed class Material
 
     public string name { get; set; }
     public Color color { get; set; }
-    public Texture2D? mainTexture { get; set; }
+    public Texture? mainTexture { get; set; }
     public Vector2 mainTextureOffset { get; set; }
     public Vector2 mainTextureScale { get; set; } = Vector2.One;
 

@@ -4,24 +4,16 @@ namespace Velmora.Platform;
 /// A picture made in code. Pixel (0, 0) is the bottom-left corner, as texture coordinates count. Changes reach the
 /// screen after <see cref="Apply"/>.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     private readonly byte[] _rgba;
 
     public Texture2D(int width, int height)
+        : base(width, height)
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width} × {height}.");
-        }
-        this.width = width;
-        this.height = height;
         _rgba = new byte[width * height * 4];
     }
 
-    public string name { get; set; } = "";
-    public int width { get; }
-    public int height { get; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Repeat;
 

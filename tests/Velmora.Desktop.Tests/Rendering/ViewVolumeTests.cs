@@ -43,4 +43,27 @@ public class ViewVolumeTests
         var view = new ViewVolume(camera, NoFog, 256);
         Assert.Equal(seen, view.Sees(new Vector3(10f, 0f, 10f), radius));
     }
+
+    /// <summary>
+    /// A camera draws the meshes of the layers its mask takes only: the maps leave the city's tiles to their picture,
+    /// and the driving views leave the picture out, whatever the spheres' placement.
+    /// </summary>
+    [Theory]
+    [InlineData(~0, 0, true)]
+    [InlineData(~0, 9, true)]
+    [InlineData(~(1 << 9), 9, false)]
+    [InlineData(~(1 << 9), 0, true)]
+    [InlineData(~(1 << 9), 10, true)]
+    [InlineData(1 << 10, 10, true)]
+    [InlineData(1 << 10, 0, false)]
+    [InlineData(~(1 << 31), 31, false)]
+    public void A_view_keeps_the_items_on_the_layers_its_camera_takes(int cullingMask, int layer, bool seen)
+    {
+        RenderHost.Create();
+        var camera = RenderHost.AddCamera("eye", 0f);
+        camera.cullingMask = cullingMask;
+        var view = new ViewVolume(camera, NoFog, 720);
+        var item = new DrawItem { Centre = new Vector3(0f, 0f, 20f), Radius = 2f, Layer = layer };
+        Assert.Equal(seen, view.Sees(in item));
+    }
 }

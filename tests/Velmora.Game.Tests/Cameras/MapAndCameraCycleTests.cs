@@ -32,7 +32,7 @@ public class MapAndCameraCycleTests
         Assert.NotEmpty(icons);
         Assert.All(icons, icon => Assert.Equal(MapIcons.Layer, icon.gameObject.layer));
         var cameras = scene.Host.Engine.Objects.Select(o => o.GetComponent<Camera>()).OfType<Camera>().ToList();
-        Assert.All(cameras, camera => Assert.Equal(camera.orthographic, (camera.cullingMask & (1 << MapIcons.Layer)) != 0));
+        Assert.All(cameras, camera => Assert.Equal(camera.GetComponent<MiniMap_Velmora>() != null, (camera.cullingMask & (1 << MapIcons.Layer)) != 0));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Game.Cameras;
 using Velmora.Platform;
 
 namespace Velmora.Game.Content.City;
@@ -61,6 +62,7 @@ public static class CityBuilder
     private static GameObject MakeTile(CityTilePlan tile, Transform parent, Material material, CityDetailCuller culler)
     {
         var go = Child(parent, tile.Name).gameObject;
+        go.layer = MapIcons.CityLayer;
         var filter = go.AddComponent<MeshFilter>();
         filter.mesh = tile.Mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;

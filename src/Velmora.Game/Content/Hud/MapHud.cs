@@ -10,7 +10,7 @@ namespace Velmora.Game.Content.Hud;
 /// <summary>
 /// The minimap top-left (a camera looking straight down into a texture) and the full map view (a camera over the
 /// whole city with a close button and a hint), with the flat icons both cameras see: fuel pumps and the bus.
-/// Stops bring their own icons.
+/// Stops bring their own icons. Both show the city's tiles as a picture drawn once.
 /// </summary>
 public static class MapHud
 {
@@ -39,6 +39,7 @@ public static class MapHud
         MapButton(miniMapCanvas, map);
         PumpIcons(city);
         BusIcons(rig.Vehicles);
+        CityMapBake.Build(GroundColour);
         return map;
     }
 
@@ -61,6 +62,7 @@ public static class MapHud
         (camera.nearClipPlane, camera.farClipPlane) = (1f, MapHeight + 100f);
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = GroundColour;
+        camera.cullingMask = MapIcons.MapViewMask;
         return camera;
     }
 
