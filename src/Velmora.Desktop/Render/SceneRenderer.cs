@@ -12,7 +12,6 @@ namespace Velmora.Desktop.Render;
 internal sealed class SceneRenderer : IDisposable
 {
     private const int ReleaseEveryFrames = 120;
-    private const int TextureCameraInterval = 2;
 
     /// <summary>
     /// Low quality closes the scene's fog in to this share of its distances. Down a city street the last third of
@@ -93,20 +92,13 @@ internal sealed class SceneRenderer : IDisposable
         _fxaa.Present();
     }
 
-    /// <summary>
-    /// Pictures drawn into textures (the minimap) are redrawn every second frame: a map scrolling at half the frame
-    /// rate reads the same, and its pass costs as much as a third of the main view. A new texture is drawn at once.
-    /// </summary>
+    /// <summary>Pictures drawn into textures (the minimap, the maps' picture of the city) are drawn before the view that shows them.</summary>
     private void RenderTextureCameras(RenderingSystem rendering)
     {
         rendering.GetTextureCameras(_textureCameras);
         foreach (var camera in _textureCameras)
         {
             var texture = camera.targetTexture!;
-            if (_frame % TextureCameraInterval != 0 && RenderTargets.TryGetTexture(texture, out _))
-            {
-                continue;
-            }
             Raylib.BeginTextureMode(RenderTargets.Get(texture));
             RenderView(rendering, camera, texture.width, texture.height, _lit, _litInstanced, 1f);
             Raylib.EndTextureMode();
