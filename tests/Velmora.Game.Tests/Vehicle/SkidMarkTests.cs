@@ -37,7 +37,8 @@ public class SkidMarkTests
     public void EachMarkLivesFiveSecondsOfGameTimeCountedFromTheFrameAfterItIsLaid(float oddFrame, float evenFrame)
     {
         var host = SlidingBus(out var body);
-        host.RunSeconds(1.5f);
+        // Late enough that the game clock's own rounding shows: a due time on it would keep marks a frame too long.
+        host.RunSeconds(6f);
         body.velocity = new Vector3(9, 0, 9);
         var clock = host.Engine.Clock;
         var frameTimes = new Dictionary<int, float>();
