@@ -33,7 +33,6 @@ public sealed class skidMarks_Velmora : Behaviour
     public float bumpPitch;
     public float bumpVolume;
     private Wheel? _wheel;
-    private DestroyAfterTimers? _markTimers;
 
     private static readonly Vector2[] MarkUv = { new(1, 0), new(0, 0), new(0, 1), new(1, 1) };
     private static readonly int[] MarkTriangles = { 0, 1, 2, 2, 3, 0 };
@@ -113,17 +112,7 @@ public sealed class skidMarks_Velmora : Behaviour
         }
         renderer.castShadows = false;
         renderer.batched = true;
-        MarkTimers().Add(mark);
-    }
-
-    /// <summary>The marks' lifetimes, on an object of their own so that they run out even if this wheel goes.</summary>
-    private DestroyAfterTimers MarkTimers()
-    {
-        if (!IsAlive(_markTimers))
-        {
-            _markTimers = new GameObject("Skid mark timers").AddComponent<DestroyAfterTimers>();
-        }
-        return _markTimers!;
+        mark.AddComponent<destroyAfter_Velmora>();
     }
 
     /// <summary>Smoke only while the wheel skids and the body moves faster than 5.</summary>

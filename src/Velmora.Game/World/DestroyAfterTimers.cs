@@ -3,31 +3,34 @@ using Velmora.Platform;
 namespace Velmora.Game.World;
 
 /// <summary>
-/// Removes each object it holds once that object has lived destroyTime seconds of game time. One Update ages them
-/// all, where hundreds of skid marks each running a timer behaviour cost a tenth of a driving frame. Every object
-/// keeps its own sum of frame times, begun in the frame after it joined (when a timer behaviour added to it would
-/// first run), so it goes in the very frame its own timer would have removed it.
+/// Ages every <see cref="destroyAfter_Velmora"/> of the scene in one Update and removes each object in the frame its
+/// timer reaches its destroy time, with the same sums of frame times as a timer of its own would make.
 /// </summary>
 public sealed class DestroyAfterTimers : Behaviour
 {
-    public float destroyTime = 5f;
-    private Timer[] _timers = new Timer[64];
+    private static DestroyAfterTimers? _shared;
+    private destroyAfter_Velmora[] _timers = new destroyAfter_Velmora[64];
     private int _count;
 
-    private struct Timer
+    static DestroyAfterTimers() => ProcessState.Register(() => _shared = null);
+
+    /// <summary>The scene's ticker, made with the first timer after a scene load.</summary>
+    public static DestroyAfterTimers Shared()
     {
-        public GameObject Target;
-        public float Lived;
-        public int JoinedFrame;
+        if (!IsAlive(_shared))
+        {
+            _shared = new GameObject("Timers").AddComponent<DestroyAfterTimers>();
+        }
+        return _shared!;
     }
 
-    public void Add(GameObject target)
+    public void Add(destroyAfter_Velmora timer)
     {
         if (_count == _timers.Length)
         {
             Array.Resize(ref _timers, _count * 2);
         }
-        _timers[_count++] = new Timer { Target = target, JoinedFrame = Time.frameCount };
+        _timers[_count++] = timer;
     }
 
     protected override void Update()
@@ -37,17 +40,17 @@ public sealed class DestroyAfterTimers : Behaviour
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            ref var timer = ref _timers[i];
-            if (!IsAlive(timer.Target))
+            var timer = _timers[i];
+            if (!IsAlive(timer))
             {
                 continue;
             }
-            if (timer.JoinedFrame != frame)
+            if (timer.addedFrame != frame && timer.isActiveAndEnabled)
             {
-                timer.Lived += dt;
-                if (timer.Lived >= destroyTime)
+                timer.timer += dt;
+                if (timer.timer >= timer.destroyTime)
                 {
-                    Destroy(timer.Target);
+                    Destroy(timer.gameObject);
                     continue;
                 }
             }
