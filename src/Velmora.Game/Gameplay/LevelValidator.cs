@@ -12,6 +12,7 @@ namespace Velmora.Game.Gameplay;
 public static class LevelValidator
 {
     public const int StartingBalance = 1000;
+    private const int Seed = 1;
 
     public sealed record Result(string Mode, int Level, bool Completed, float Seconds, float AllowanceSeconds, int Reward, int Balance, int Unlocked)
     {
@@ -23,6 +24,8 @@ public static class LevelValidator
     {
         ProcessState.Reset();
         var host = new HeadlessHost(VelmoraGame.Install, frameTime: 1f / 50f);
+        // The same traffic and passengers every run, so a result can be repeated and a failure looked into.
+        host.Engine.Seed(Seed);
         host.Loop.AddInputSource(new LevelAutopilot());
         string mode = DevelopmentStart.ModeFromWord(modeWord) ?? throw new ArgumentException($"No mode '{modeWord}'.", nameof(modeWord));
         string key = mode == GameUtils.PARKING_MODE ? GameUtils.PREF_LEVELS_UNLOCKED_PARKING_MODE : GameUtils.PREF_LEVELS_UNLOCKED_CAREER_MODE;
