@@ -30,14 +30,14 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var line in rendering.LineRenderers)
         {
-            if (Shows(camera, line))
+            if (camera.DrawsLayer(line.gameObject.layer))
             {
                 DrawLine(line, eye, forward, camera.orthographic);
             }
         }
         foreach (var sprite in rendering.SpriteRenderers)
         {
-            if (Shows(camera, sprite))
+            if (camera.DrawsLayer(sprite.gameObject.layer))
             {
                 DrawSprite(sprite, sprites);
             }
@@ -46,7 +46,7 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var emitter in rendering.ParticleEmitters)
         {
-            if (Shows(camera, emitter))
+            if (camera.DrawsLayer(emitter.gameObject.layer))
             {
                 DrawParticles(emitter, t.right, t.up);
             }
@@ -55,8 +55,6 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
-
-    private static bool Shows(Camera camera, Component renderer) => (camera.cullingMask & (1 << renderer.gameObject.layer)) != 0;
 
     private void DrawLine(LineRenderer line, Vector3 eye, Vector3 forward, bool orthographic)
     {

@@ -31,7 +31,7 @@ internal readonly struct ViewVolume
     private readonly float _halfWidth;
     private readonly float _halfHeight;
     private readonly float _smallestRadius;
-    private readonly int _cullingMask;
+    private readonly Camera _camera;
 
     public ViewVolume(Camera camera, RenderSettings settings, int pixelsHigh)
     {
@@ -49,16 +49,14 @@ internal readonly struct ViewVolume
         _halfWidth = camera.orthographicSize * camera.aspect;
         // The radius, in world units, that covers the smallest drawn radius: at unit depth, or anywhere when orthographic.
         float halfExtent = _orthographic ? _halfHeight : _tanY;
-        _cullingMask = camera.cullingMask;
+        _camera = camera;
         _smallestRadius = (_orthographic ? SmallestRadiusPixelsOnMaps : SmallestRadiusPixels) * halfExtent / (Math.Max(1, pixelsHigh) * 0.5f);
     }
 
     public Vector3 Position => _position;
 
     /// <summary>An item on a layer the camera's mask takes, whose sphere is in view and not a speck.</summary>
-    public bool Sees(in DrawItem item) => Shows(item.Layer) && Sees(item.Centre, item.Radius);
-
-    public bool Shows(int layer) => (_cullingMask & (1 << layer)) != 0;
+    public bool Sees(in DrawItem item) => _camera.DrawsLayer(item.Layer) && Sees(item.Centre, item.Radius);
 
     public bool Sees(Vector3 centre, float radius)
     {

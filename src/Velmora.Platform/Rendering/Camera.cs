@@ -37,6 +37,9 @@ public sealed class Camera : Behaviour
     /// </summary>
     public int cullingMask { get; set; } = ~0;
 
+    /// <summary>Whether the culling mask takes renderers on this object layer.</summary>
+    public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
+
     public int pixelWidth => targetTexture?.width ?? Math.Max(1, gameObject.Owner.Screen.Width);
     public int pixelHeight => targetTexture?.height ?? Math.Max(1, gameObject.Owner.Screen.Height);
     public float aspect => pixelWidth / (float)pixelHeight;

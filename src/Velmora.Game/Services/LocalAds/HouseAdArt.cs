@@ -92,9 +92,10 @@ public static class HouseAdArt
             Panel(building, colour);
             Windows(building.transform, Shade(colour, 0.72f));
             x += width + 0.01f + (float)random.NextDouble() * 0.02f;
-            if (random.Next(3) == 0 && x - 0.005f + TreeHalfWidth <= 1f)
+            float treeX = x - 0.005f;
+            if (random.Next(3) == 0 && treeX + TreeHalfWidth <= 1f)
             {
-                Tree(t, x - 0.005f);
+                Tree(t, treeX);
             }
         }
     }
