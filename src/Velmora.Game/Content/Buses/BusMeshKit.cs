@@ -109,13 +109,24 @@ internal sealed class BusMeshKit
         int ring = segments + 1;
         for (int i = 0; i + 1 < profile.Length; i++)
         {
+            // A point given twice spans no surface, and a ring on the axis is one point: their triangles have no area.
+            if (profile[i] == profile[i + 1])
+            {
+                continue;
+            }
             for (int s = 0; s < segments; s++)
             {
                 int a = first + i * ring + s;
                 int c = a + ring;
                 var outward = LatheOutward(profile, i, s, segments, normalMatrix);
-                b.AddTriangle(a, a + 1, c + 1, outward);
-                b.AddTriangle(a, c + 1, c, outward);
+                if (profile[i].X != 0f)
+                {
+                    b.AddTriangle(a, a + 1, c + 1, outward);
+                }
+                if (profile[i + 1].X != 0f)
+                {
+                    b.AddTriangle(a, c + 1, c, outward);
+                }
             }
         }
     }
@@ -138,7 +149,9 @@ internal sealed class BusMeshKit
         for (int i = 0; i <= rings; i++)
         {
             float polar = MathF.PI * (1f - i / (float)rings);
-            profile[i] = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
+            // The poles exactly on the axis (the sine of pi is not quite nought), so their rings count as points.
+            float radius = i == 0 || i == rings ? 0f : MathF.Sin(polar);
+            profile[i] = new Vector2(radius, MathF.Cos(polar));
         }
         Lathe(b, profile, segments, Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), colour);
     }
