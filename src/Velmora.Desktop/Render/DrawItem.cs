@@ -6,6 +6,10 @@ namespace Velmora.Desktop.Render;
 internal struct DrawItem
 {
     public GpuMesh Mesh;
+
+    /// <summary>The coarser mesh drawn beyond <see cref="FarFromSquared"/>, if there is one.</summary>
+    public GpuMesh? Far;
+    public float FarFromSquared;
     public Velmora.Platform.Material Material;
     public Matrix4x4 Model;
     public Vector3 Centre;
@@ -14,4 +18,7 @@ internal struct DrawItem
 
     /// <summary>The renderer's object layer, for the cameras' culling masks.</summary>
     public int Layer;
+
+    /// <summary>The mesh to draw at a squared distance from the view.</summary>
+    public readonly GpuMesh MeshAt(float distanceSquared) => Far is { } far && distanceSquared > FarFromSquared ? far : Mesh;
 }

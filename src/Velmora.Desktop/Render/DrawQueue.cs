@@ -54,7 +54,8 @@ internal sealed unsafe class DrawQueue
             _transparent.Add((Vector3.DistanceSquared(item.Centre, viewPosition), index));
             return;
         }
-        AddOpaque(item.Mesh, item.Material, item.Model, Vector3.DistanceSquared(item.Centre, viewPosition));
+        float distanceSquared = Vector3.DistanceSquared(item.Centre, viewPosition);
+        AddOpaque(item.MeshAt(distanceSquared), item.Material, item.Model, distanceSquared);
     }
 
     /// <summary>Adds a draw to the opaque groups only (the shadow pass ignores transparency).</summary>

@@ -32,7 +32,8 @@ internal sealed class MeshCache : IDisposable
         return null;
     }
 
-    private GpuMesh? GetRuntime(Mesh mesh, int frame)
+    /// <summary>The GPU copy of a run-time mesh, or null when it is empty or invalid.</summary>
+    public GpuMesh? GetRuntime(Mesh mesh, int frame)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu))
         {

@@ -39,9 +39,18 @@ internal sealed class SceneSnapshot
             if (meshes.Get(filter, frame) is GpuMesh gpu)
             {
                 Add(gpu, material, world, filter.localBounds, renderer.castShadows, renderer.gameObject.layer);
+                AddFar(meshes, filter, frame);
             }
         }
         batches.Flush(this);
+    }
+
+    /// <summary>Gives the last draw its filter's coarser mesh, or none.</summary>
+    private void AddFar(MeshCache meshes, MeshFilter filter, int frame)
+    {
+        ref var item = ref _items[Count - 1];
+        item.Far = filter.farMesh is Velmora.Platform.Mesh far ? meshes.GetRuntime(far, frame) : null;
+        item.FarFromSquared = filter.farFrom * filter.farFrom;
     }
 
     /// <summary>Lists one draw: a GPU mesh placed by a local-to-world matrix (System.Numerics layout), with its local bounds.</summary>
@@ -59,6 +68,7 @@ internal sealed class SceneSnapshot
         item.Radius = bounds.extents.Length() * LargestScale(world);
         item.CastShadows = castShadows;
         item.Layer = layer;
+        item.Far = null;
     }
 
     private static float LargestScale(Matrix4x4 m)

@@ -51,7 +51,7 @@ internal sealed class ShadowMap : IDisposable
     {
         var light = LightFrame(camera, settings, out float radius);
         TexelMetres = radius * 2f / Size;
-        CollectCasters(scene, light, radius, frame);
+        CollectCasters(scene, light, radius, camera.transform.position, frame);
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
         var eye = light.Centre - settings.sunDirection * (radius + DepthMargin);
@@ -99,7 +99,7 @@ internal sealed class ShadowMap : IDisposable
         return new LightBasis(right * x + up * y + forward * z, right, up, forward);
     }
 
-    private void CollectCasters(SceneSnapshot scene, LightBasis light, float radius, int frame)
+    private void CollectCasters(SceneSnapshot scene, LightBasis light, float radius, Vector3 viewer, int frame)
     {
         _queue.Begin(frame);
         for (int i = 0; i < scene.Count; i++)
@@ -114,7 +114,7 @@ internal sealed class ShadowMap : IDisposable
             if (MathF.Abs(Vector3.Dot(d, light.Right)) <= reach && MathF.Abs(Vector3.Dot(d, light.Up)) <= reach
                 && MathF.Abs(Vector3.Dot(d, light.Forward)) <= reach + DepthMargin)
             {
-                _queue.AddOpaque(item.Mesh, item.Material, item.Model);
+                _queue.AddOpaque(item.MeshAt(Vector3.DistanceSquared(item.Centre, viewer)), item.Material, item.Model);
             }
         }
     }

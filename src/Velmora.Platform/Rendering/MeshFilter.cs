@@ -9,6 +9,14 @@ public sealed class MeshFilter : Component
 
     public PrimitiveType? primitive { get; set; }
 
+    /// <summary>
+    /// A coarser copy of the mesh, drawn instead of it beyond <see cref="farFrom"/> metres from the view: a figure's
+    /// eyes and rounded joints cost a software rasteriser the same triangles when they cover a pixel or two.
+    /// </summary>
+    public Mesh? farMesh { get; set; }
+
+    public float farFrom { get; set; }
+
     public Mesh? sharedMesh
     {
         get => mesh;

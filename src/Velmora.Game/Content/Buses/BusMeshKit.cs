@@ -13,6 +13,12 @@ internal sealed class BusMeshKit
     public static readonly Color GlassTop = Color.FromHex("#4a6079");
     public static readonly Color GlassBottom = Color.FromHex("#111922");
 
+    /// <summary>
+    /// Rounded shapes with about half their segments and rings, for a copy seen from afar: at a few pixels across a
+    /// hexagon reads as round.
+    /// </summary>
+    public bool Coarse { get; init; }
+
     public MeshBuilder Body { get; } = new();
     public MeshBuilder Glass { get; } = new();
     public MeshBuilder Glow { get; } = new();
@@ -144,7 +150,8 @@ internal sealed class BusMeshKit
     /// <summary>A smooth ellipsoid with the given half-extents, turned by a rotation.</summary>
     public void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Quaternion rotation, Color colour, int segments = 10)
     {
-        const int rings = 6;
+        int rings = Coarse ? 4 : 6;
+        segments = Coarse ? Math.Max(4, segments * 3 / 5) : segments;
         Span<Vector2> profile = stackalloc Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
@@ -161,12 +168,13 @@ internal sealed class BusMeshKit
     {
         var axis = to - from;
         float length = axis.Length();
-        Span<Vector2> profile = stackalloc Vector2[]
+        Span<Vector2> rounded = stackalloc Vector2[]
         {
             new(0f, -radius), new(radius * 0.7f, -radius * 0.7f), new(radius, 0f),
             new(radius, length), new(radius * 0.7f, length + radius * 0.7f), new(0f, length + radius),
         };
-        Lathe(b, profile, 8, AlongAxis(axis) * Matrix4x4.CreateTranslation(from), colour);
+        Span<Vector2> blunt = stackalloc Vector2[] { new(0f, -radius), new(radius, 0f), new(radius, length), new(0f, length + radius) };
+        Lathe(b, Coarse ? blunt : rounded, Coarse ? 5 : 8, AlongAxis(axis) * Matrix4x4.CreateTranslation(from), colour);
     }
 
     /// <summary>

@@ -17,6 +17,9 @@ public static class PersonFigure
     private const float WaistAbovePelvis = 0.08f;
     private const float ShoulderAboveWaist = 0.44f;
 
+    /// <summary>Beyond this many metres a figure is drawn from its coarse parts (a head is then some eight pixels across).</summary>
+    private const float FarFrom = 15f;
+
     private static readonly Material Skin = new(Color.white, "Person");
     private static readonly Color Eye = Color.FromHex("#22201e");
 
@@ -29,9 +32,9 @@ public static class PersonFigure
         float scale = look.height / ModelHeight;
         body.localScale = new Vector3(scale, scale, scale);
         var pelvis = Joint(body, "Pelvis", new Vector3(0f, HipY, 0f));
-        Show(pelvis, "Hips", PelvisMesh(look));
+        Show(pelvis, "Hips", kit => PelvisMesh(kit, look));
         var torso = Joint(pelvis, "Torso", new Vector3(0f, WaistAbovePelvis, 0f));
-        Show(torso, "Chest", TorsoMesh(look));
+        Show(torso, "Chest", kit => TorsoMesh(kit, look));
 
         var pose = root.AddComponent<PersonPose>();
         (pose.body, pose.pelvis, pose.torso, pose.scale) = (body, pelvis, torso, scale);
@@ -47,48 +50,54 @@ public static class PersonFigure
     private static (Transform Shoulder, Transform Elbow) Arm(Transform torso, PersonLook look, float side)
     {
         var shoulder = Joint(torso, side < 0f ? "ShoulderL" : "ShoulderR", new Vector3(side * (0.2f * look.build + 0.035f), ShoulderAboveWaist, 0f));
-        var kit = new BusMeshKit();
-        kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.27f, 0f), 0.05f, look.top);
-        Show(shoulder, "UpperArm", kit.Body.Build("Upper arm"));
+        Show(shoulder, "UpperArm", kit =>
+        {
+            kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.27f, 0f), 0.05f, look.top);
+            return kit.Body.Build("Upper arm");
+        });
         var elbow = Joint(shoulder, "Elbow", new Vector3(0f, -0.28f, 0f));
-        kit = new BusMeshKit();
-        kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.22f, 0f), 0.04f, look.sleeves ? look.top : look.skin);
-        kit.Ellipsoid(kit.Body, new Vector3(0f, -0.28f, 0.005f), new Vector3(0.035f, 0.055f, 0.045f), Quaternion.Identity, look.skin, 8);
-        Show(elbow, "Forearm", kit.Body.Build("Forearm"));
+        Show(elbow, "Forearm", kit =>
+        {
+            kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.22f, 0f), 0.04f, look.sleeves ? look.top : look.skin);
+            kit.Ellipsoid(kit.Body, new Vector3(0f, -0.28f, 0.005f), new Vector3(0.035f, 0.055f, 0.045f), Quaternion.Identity, look.skin, 8);
+            return kit.Body.Build("Forearm");
+        });
         return (shoulder, elbow);
     }
 
     private static (Transform Hip, Transform Knee) Leg(Transform pelvis, PersonLook look, float side)
     {
         var hip = Joint(pelvis, side < 0f ? "HipL" : "HipR", new Vector3(side * 0.09f * look.build, 0f, 0f));
-        var kit = new BusMeshKit();
-        kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.42f, 0f), 0.075f, look.skirt ? look.skin : look.bottom);
-        Show(hip, "Thigh", kit.Body.Build("Thigh"));
+        Show(hip, "Thigh", kit =>
+        {
+            kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.42f, 0f), 0.075f, look.skirt ? look.skin : look.bottom);
+            return kit.Body.Build("Thigh");
+        });
         var knee = Joint(hip, "Knee", new Vector3(0f, -0.44f, 0f));
-        kit = new BusMeshKit();
-        kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.36f, 0f), 0.058f, look.skirt ? look.skin : look.bottom);
-        kit.BoxAt(kit.Body, new Vector3(0f, -0.4f, 0.045f), new Vector3(0.1f, 0.08f, 0.26f), look.shoes);
-        Show(knee, "Shin", kit.Body.Build("Shin"));
+        Show(knee, "Shin", kit =>
+        {
+            kit.Limb(kit.Body, Vector3.Zero, new Vector3(0f, -0.36f, 0f), 0.058f, look.skirt ? look.skin : look.bottom);
+            kit.BoxAt(kit.Body, new Vector3(0f, -0.4f, 0.045f), new Vector3(0.1f, 0.08f, 0.26f), look.shoes);
+            return kit.Body.Build("Shin");
+        });
         return (hip, knee);
     }
 
-    private static Mesh PelvisMesh(PersonLook look)
+    private static Mesh PelvisMesh(BusMeshKit kit, PersonLook look)
     {
-        var kit = new BusMeshKit();
         var b = kit.Body;
         kit.Ellipsoid(b, new Vector3(0f, 0.03f, 0f), new Vector3(0.17f * look.build, 0.11f, 0.12f), Quaternion.Identity, look.bottom);
         if (look.skirt)
         {
             Span<Vector2> flare = stackalloc Vector2[] { new(0.17f * look.build, 0.06f), new(0.27f * look.build, -0.34f), new(0f, -0.34f) };
-            kit.Lathe(b, flare, 14, Matrix4x4.Identity, look.bottom);
+            kit.Lathe(b, flare, kit.Coarse ? 8 : 14, Matrix4x4.Identity, look.bottom);
         }
         return b.Build("Hips");
     }
 
     /// <summary>Chest, neck and head, in the frame of the waist.</summary>
-    private static Mesh TorsoMesh(PersonLook look)
+    private static Mesh TorsoMesh(BusMeshKit kit, PersonLook look)
     {
-        var kit = new BusMeshKit();
         var b = kit.Body;
         kit.Ellipsoid(b, new Vector3(0f, 0.22f, 0f), new Vector3(0.19f * look.build, 0.27f, 0.12f), Quaternion.Identity, look.top);
         kit.Ellipsoid(b, new Vector3(0f, 0.41f, 0f), new Vector3(0.2f * look.build + 0.03f, 0.07f, 0.11f), Quaternion.Identity, look.top);
@@ -101,10 +110,14 @@ public static class PersonFigure
     {
         var b = kit.Body;
         kit.Ellipsoid(b, centre, new Vector3(0.093f, 0.115f, 0.105f), Quaternion.Identity, look.skin);
-        kit.Ellipsoid(b, centre + new Vector3(0f, -0.005f, 0.1f), new Vector3(0.018f, 0.024f, 0.02f), Quaternion.Identity, look.skin, 6);
-        foreach (float side in new[] { -1f, 1f })
+        // Nose and eyes are under a pixel from afar.
+        if (!kit.Coarse)
         {
-            kit.Ellipsoid(b, centre + new Vector3(side * 0.036f, 0.025f, 0.088f), new Vector3(0.013f, 0.016f, 0.01f), Quaternion.Identity, Eye, 6);
+            kit.Ellipsoid(b, centre + new Vector3(0f, -0.005f, 0.1f), new Vector3(0.018f, 0.024f, 0.02f), Quaternion.Identity, look.skin, 6);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                kit.Ellipsoid(b, centre + new Vector3(side * 0.036f, 0.025f, 0.088f), new Vector3(0.013f, 0.016f, 0.01f), Quaternion.Identity, Eye, 6);
+            }
         }
         Hair(kit, centre, look);
     }
@@ -143,11 +156,15 @@ public static class PersonFigure
         return go.transform;
     }
 
-    private static void Show(Transform joint, string name, Mesh mesh)
+    /// <summary>A part drawn from its shape, with a coarse copy of the same shape for afar.</summary>
+    private static void Show(Transform joint, string name, Func<BusMeshKit, Mesh> shape)
     {
         var go = new GameObject(name);
         go.transform.SetParent(joint, false);
-        go.AddComponent<MeshFilter>().mesh = mesh;
+        var filter = go.AddComponent<MeshFilter>();
+        filter.mesh = shape(new BusMeshKit());
+        filter.farMesh = shape(new BusMeshKit { Coarse = true });
+        filter.farFrom = FarFrom;
         go.AddComponent<MeshRenderer>().sharedMaterial = Skin;
     }
 }
