@@ -95,6 +95,7 @@ internal sealed class BusMeshKit
     /// </summary>
     public void Lathe(MeshBuilder b, ReadOnlySpan<Vector2> profile, int segments, Matrix4x4 place, Color colour)
     {
+        segments = Coarse ? Math.Max(5, segments * 3 / 5) : segments;
         Matrix4x4.Invert(place, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         int first = b.VertexCount;
@@ -151,7 +152,6 @@ internal sealed class BusMeshKit
     public void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Quaternion rotation, Color colour, int segments = 10)
     {
         int rings = Coarse ? 4 : 6;
-        segments = Coarse ? Math.Max(4, segments * 3 / 5) : segments;
         Span<Vector2> profile = stackalloc Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
@@ -174,7 +174,7 @@ internal sealed class BusMeshKit
             new(radius, length), new(radius * 0.7f, length + radius * 0.7f), new(0f, length + radius),
         };
         Span<Vector2> blunt = stackalloc Vector2[] { new(0f, -radius), new(radius, 0f), new(radius, length), new(0f, length + radius) };
-        Lathe(b, Coarse ? blunt : rounded, Coarse ? 5 : 8, AlongAxis(axis) * Matrix4x4.CreateTranslation(from), colour);
+        Lathe(b, Coarse ? blunt : rounded, 8, AlongAxis(axis) * Matrix4x4.CreateTranslation(from), colour);
     }
 
     /// <summary>

@@ -90,7 +90,7 @@ public static class PersonFigure
         if (look.skirt)
         {
             Span<Vector2> flare = stackalloc Vector2[] { new(0.17f * look.build, 0.06f), new(0.27f * look.build, -0.34f), new(0f, -0.34f) };
-            kit.Lathe(b, flare, kit.Coarse ? 8 : 14, Matrix4x4.Identity, look.bottom);
+            kit.Lathe(b, flare, 14, Matrix4x4.Identity, look.bottom);
         }
         return b.Build("Hips");
     }

@@ -60,7 +60,7 @@ public static class CarModels
         };
         Ends(kit, length, width, shape == CarShape.Pickup || shape == CarShape.Van ? 0.55f : 0.5f);
         float axle = length * 0.5f - 0.85f;
-        return new CarModel(shape, b.Build($"{shape} body"), AxleMesh(width), length, width, height, WheelRadius, axle, -axle);
+        return new CarModel(shape, b.Build($"{shape} body"), AxleMesh(width, coarse: false), AxleMesh(width, coarse: true), length, width, height, WheelRadius, axle, -axle);
     }
 
     private static (float, float, float) Saloon(BusMeshKit kit, Color paint, bool taxi)
@@ -128,9 +128,9 @@ public static class CarModels
     }
 
     /// <summary>Both wheels of an axle, centred on it, the tyres' outer faces just proud of the body's sides.</summary>
-    private static Mesh AxleMesh(float width)
+    private static Mesh AxleMesh(float width, bool coarse)
     {
-        var kit = new BusMeshKit();
+        var kit = new BusMeshKit { Coarse = coarse };
         var b = kit.Body;
         foreach (float side in new[] { -1f, 1f })
         {

@@ -22,6 +22,9 @@ public static class TrafficCarFactory
     /// <summary>An AI car wakes while the bus is within this square round it, in metres.</summary>
     public const float WakeSize = 70f;
 
+    /// <summary>Beyond this a wheel is a dozen pixels across and drawn from the axle's coarse copy.</summary>
+    private const float FarAxleFrom = 25f;
+
     private static readonly Material Paintwork = new(Color.white, "Traffic cars");
 
     /// <summary>A car that its group's <see cref="TrafficManager_Velmora"/> places on the path; it starts on its own.</summary>
@@ -134,7 +137,8 @@ public static class TrafficCarFactory
         };
         foreach (var axle in axles)
         {
-            axle.AddComponent<MeshFilter>().mesh = model.Axle;
+            var filter = axle.AddComponent<MeshFilter>();
+            (filter.mesh, filter.farMesh, filter.farFrom) = (model.Axle, model.FarAxle, FarAxleFrom);
             axle.AddComponent<MeshRenderer>().sharedMaterial = Paintwork;
         }
         return axles;

@@ -1,0 +1,60 @@
+using Velmora.Game.Content.People;
+using Velmora.Game.Content.Traffic;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Traffic;
+
+/// <summary>
+/// Figures and car wheels carry coarse copies for afar: far lighter, yet the same shape in the same colours, so the
+/// switch at a distance shows no jump in size or a part in a colour it did not have.
+/// </summary>
+public class CoarseCopyTests
+{
+    [Fact]
+    public void EveryPartOfEveryKindOfFigureHasALighterCopyOfTheSameShape()
+    {
+        GameHost.Bare(() => { }).LoadScene("TestScene");
+        var styles = new HashSet<PersonHairStyle>();
+        var skirts = new HashSet<bool>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            var look = PersonLook.FromSeed(seed);
+            styles.Add(look.hairStyle);
+            skirts.Add(look.skirt);
+            var filters = PersonFigure.Build("Person", look, seed).GetComponentsInChildren<MeshFilter>();
+            Assert.Equal(10, filters.Length);
+            Assert.All(filters, f => AssertCoarseCopy(f.mesh!, f.farMesh, f.farFrom, maximumShare: 0.55f));
+        }
+        Assert.Equal(Enum.GetValues<PersonHairStyle>().Length, styles.Count);
+        Assert.Equal(2, skirts.Count);
+    }
+
+    [Fact]
+    public void EveryCarsAxlesAreDrawnFromAFarCopyBeyondTheirReach()
+    {
+        foreach (var shape in Enum.GetValues<CarShape>())
+        {
+            var model = CarModels.Get(shape, 1);
+            AssertCoarseCopy(model.Axle, model.FarAxle, 25f, maximumShare: 0.7f);
+        }
+        var fixture = TrafficFixture.Start();
+        var axles = new[] { "FrontAxle", "RearAxle" }.Select(name => fixture.Car.transform.Find(name)!.GetComponent<MeshFilter>()!);
+        Assert.All(axles, f => Assert.Equal((CarModels.Get(CarShape.Saloon, 0).FarAxle, 25f), (f.farMesh, f.farFrom)));
+    }
+
+    private static void AssertCoarseCopy(Mesh near, Mesh? far, float farFrom, float maximumShare)
+    {
+        Assert.NotNull(far);
+        Assert.InRange(farFrom, 10f, 40f);
+        Assert.InRange(far!.triangles.Length, 3, near.triangles.Length * maximumShare);
+        // Both are polygons inscribed in the same round shapes: their boxes differ by a few per cent at most.
+        var (a, b) = (near.bounds, far.bounds);
+        var tolerance = a.size * 0.04f;
+        Assert.True(Vector3Within(b.min, a.min - tolerance, a.max + tolerance) && Vector3Within(b.max, a.min - tolerance, a.max + tolerance), $"{far.name} reaches outside its fine shape");
+        Assert.True(b.size.X >= a.size.X * 0.8f && b.size.Y >= a.size.Y * 0.8f && b.size.Z >= a.size.Z * 0.8f, $"{far.name} shrank: {b.size} against {a.size}");
+        Assert.Subset(near.colors.ToHashSet(), far.colors.ToHashSet());
+    }
+
+    private static bool Vector3Within(System.Numerics.Vector3 p, System.Numerics.Vector3 min, System.Numerics.Vector3 max) =>
+        p.X >= min.X && p.Y >= min.Y && p.Z >= min.Z && p.X <= max.X && p.Y <= max.Y && p.Z <= max.Z;
+}
