@@ -106,6 +106,7 @@ internal sealed unsafe class DrawQueue
                 DrawEach(batch, plain.Material);
             }
         }
+        DirectMeshDraw.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -122,6 +123,7 @@ internal sealed unsafe class DrawQueue
                 DrawEach(batch, plain.Material);
             }
         }
+        DirectMeshDraw.End();
     }
 
     /// <summary>Forgets groups that have not been drawn for a while (their meshes or materials are gone).</summary>
@@ -173,16 +175,7 @@ internal sealed unsafe class DrawQueue
         }
     }
 
-    private static void DrawEach(Batch batch, Raylib_cs.Material material)
-    {
-        foreach (var model in batch.Models)
-        {
-            foreach (var part in batch.Mesh.Parts)
-            {
-                Raylib.DrawMesh(part, material, model);
-            }
-        }
-    }
+    private static void DrawEach(Batch batch, Raylib_cs.Material material) => DirectMeshDraw.Draw(batch.Mesh, material, batch.Models);
 
     private static Raylib_cs.Texture2D? TextureFor(Material material, TextureCache textures) =>
         material.mainTexture is { } texture ? textures.Get(texture) : null;

@@ -1,0 +1,16 @@
+namespace Velmora.Desktop.Tests.Smoke;
+
+/// <summary>
+/// A test that opens a window in the test process itself: it runs only where a display is already set (as under
+/// xvfb-run), and is skipped anywhere else.
+/// </summary>
+public sealed class InProcessDisplayFactAttribute : FactAttribute
+{
+    public InProcessDisplayFactAttribute()
+    {
+        if (GameProcess.Display() != DisplayKind.Desktop)
+        {
+            Skip = "No display set: DISPLAY or WAYLAND_DISPLAY is needed for a window in the test process.";
+        }
+    }
+}
