@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 using System.Runtime.InteropServices;
 
@@ -21,7 +22,6 @@ internal sealed class TriggerTracker
     private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
     private readonly List<IDynamicTreeProxy> _found = new();
-    private readonly TreeOverlap _treeOverlap = new();
     private readonly Dictionary<object, int> _triggersPerOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
@@ -38,6 +38,13 @@ internal sealed class TriggerTracker
     public TriggerTracker()
     {
         _byMinXOrder = (x, y) => ShapeAt(x).Min.X.CompareTo(ShapeAt(y).Min.X);
+    }
+
+    private struct ProxySink : ISink<IDynamicTreeProxy>
+    {
+        public List<IDynamicTreeProxy> Found;
+
+        public readonly void Add(in IDynamicTreeProxy item) => Found.Add(item);
     }
 
     /// <summary>Colliders came, went or changed owner: the next update looks at every pair afresh.</summary>
@@ -205,6 +212,7 @@ internal sealed class TriggerTracker
     /// <summary>Moved triggers that move together (the seats of a bus) share one query of the tree.</summary>
     private void FindSolidsAroundMovedTriggers(DynamicTree tree, PhysicsWorld world)
     {
+        var sink = new ProxySink { Found = _found };
         for (int first = 0; first < _triggers.Count; first++)
         {
             if (!_triggers[first].MovedForTriggers || _triggers[first].GroupedForTriggers)
@@ -213,7 +221,7 @@ internal sealed class TriggerTracker
             }
             var box = GatherGroup(first);
             _found.Clear();
-            _treeOverlap.Collect(tree, box, _found);
+            tree.Query(ref sink, box);
             foreach (int index in _group)
             {
                 foreach (var proxy in _found)
