@@ -7,7 +7,9 @@ namespace Velmora.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    // A few bools per animator, read by every state every frame: a short list whose names are compared (the same
+    // literals mostly, so by reference) is cheaper than hashing the name on every read.
+    private readonly List<(string Name, bool Value)> _bools = new();
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private float _stateTime;
@@ -35,10 +37,36 @@ public sealed class Animator : Behaviour
 
     public float speed { get; set; } = 1f;
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        int index = IndexOf(name);
+        if (index < 0)
+        {
+            _bools.Add((name, value));
+            return;
+        }
+        _bools[index] = (_bools[index].Name, value);
+    }
 
     /// <summary>A parameter never set reads false.</summary>
-    public bool GetBool(string name) => _bools.TryGetValue(name, out bool value) && value;
+    public bool GetBool(string name)
+    {
+        int index = IndexOf(name);
+        return index >= 0 && _bools[index].Value;
+    }
+
+    private int IndexOf(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        for (int i = 0; i < _bools.Count; i++)
+        {
+            if (string.Equals(_bools[i].Name, name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {

@@ -8,6 +8,8 @@ namespace Velmora.Platform;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _activeInHierarchy;
+    private long _activeReadAt = -1;
 
     internal LifecycleMethods Methods;
     internal bool Awoken;
@@ -29,7 +31,22 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool isActiveAndEnabled => _enabled && !IsDestroyed && gameObject.activeInHierarchy;
+    public bool isActiveAndEnabled => _enabled && !IsDestroyed && ObjectActive();
+
+    /// <summary>
+    /// The object's activeInHierarchy, kept on the behaviour under the same change counter: every phase walk reads
+    /// it, and reading it here spares a visit to the object.
+    /// </summary>
+    private bool ObjectActive()
+    {
+        long hierarchy = Owner!.HierarchyVersion;
+        if (_activeReadAt != hierarchy)
+        {
+            _activeInHierarchy = gameObject.activeInHierarchy;
+            _activeReadAt = hierarchy;
+        }
+        return _activeInHierarchy;
+    }
 
     protected internal virtual void Awake()
     {

@@ -4,12 +4,16 @@ namespace Velmora.Platform;
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
+    private Transform? _transform;
 
     internal long CreationOrder;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    /// <summary>The object's engine, kept here so that hot reads need not go through the object.</summary>
+    internal Engine? Owner;
 
-    public Transform transform => gameObject.transform;
+    public GameObject gameObject => _gameObject ?? throw NotAttached();
+
+    public Transform transform => _transform ?? throw NotAttached();
 
     public override string name
     {
@@ -23,9 +27,13 @@ public abstract class Component : EngineObject
         set => gameObject.tag = value;
     }
 
+    private static InvalidOperationException NotAttached() => new("Component is not attached.");
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;
+        _transform = owner.transform;
+        Owner = owner.Owner;
         CreationOrder = owner.Owner.NextCreationOrder();
     }
 

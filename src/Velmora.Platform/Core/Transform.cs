@@ -100,7 +100,7 @@ public sealed class Transform : Component
 
     private void Touch()
     {
-        ChangeStamp = gameObject.Owner.NextCreationOrder();
+        ChangeStamp = Owner!.NextCreationOrder();
         Invalidate();
     }
 

@@ -130,21 +130,32 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>
+    /// The list of triggers changes only with the colliders, which makes the update look at everything; until then
+    /// the triggers are last step's, and only the moved ones are placed anew (a shape changes only with its pose or
+    /// its geometry, and a geometry change relists the colliders).
+    /// </summary>
     private void PlaceTriggers(List<Collider> triggers)
     {
-        _triggers.Clear();
-        _shapes.Clear();
         if (_everythingMoved)
         {
             CountTriggersPerOwner(triggers);
+            _triggers.Clear();
+            _triggers.AddRange(triggers);
+            _shapes.Clear();
+            _shapes.AddRange(Enumerable.Repeat(default(WorldShape), triggers.Count));
         }
-        foreach (var trigger in triggers)
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
+        for (int i = 0; i < _triggers.Count; i++)
         {
+            var trigger = _triggers[i];
             long stamp = WorldPose.StampOf(trigger.transform);
             trigger.MovedForTriggers = _everythingMoved || stamp != trigger.TriggerStamp;
             trigger.TriggerStamp = stamp;
-            _triggers.Add(trigger);
-            _shapes.Add(trigger.Shape);
+            if (trigger.MovedForTriggers)
+            {
+                shapes[i] = trigger.Shape;
+            }
         }
     }
 

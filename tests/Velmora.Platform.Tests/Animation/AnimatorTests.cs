@@ -61,6 +61,22 @@ public class AnimatorTests
         Assert.Equal(1.5f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
     }
 
+    /// <summary>A name made at run time is the same parameter as the literal, and a bool set again keeps only its last value.</summary>
+    [Fact]
+    public void ABoolIsFoundByItsNameWhateverStringHoldsItAndKeepsItsLastValue()
+    {
+        var (host, animator) = Start();
+        animator.SetBool(string.Concat("is", "sit"), true);
+        animator.SetBool("iswalk", true);
+        animator.SetBool(new string("iswalk".ToCharArray()), false);
+        host.RunFrames(1);
+
+        Assert.Equal("Sit", animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.True(animator.GetBool("issit"));
+        Assert.False(animator.GetBool("iswalk"));
+        Assert.Throws<ArgumentNullException>(() => animator.GetBool(null!));
+    }
+
     [Fact]
     public void ADisabledOrPausedAnimatorHoldsItsTimeAndOnlyLayerZeroExists()
     {

@@ -158,17 +158,21 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ActiveInHierarchyAlwaysAgreesWithTheSwitchesUpTheChainThroughSwitchingReparentingAndDestroying()
+    public void ActiveInHierarchyAndIsActiveAndEnabledAlwaysAgreeWithTheSwitchesUpTheChainThroughSwitchingReparentingAndDestroying()
     {
         var host = TestHost.Create(() => { });
         var random = new Random(7);
-        var objects = Enumerable.Range(0, 12).Select(i => new GameObject($"o{i}")).ToList();
+        var objects = Enumerable.Range(0, 12).Select(i => Plain.Made($"o{i}")).ToList();
         for (int round = 0; round < 400; round++)
         {
             var live = objects.Where(o => o).ToList();
             var go = live[random.Next(live.Count)];
-            switch (random.Next(4))
+            switch (random.Next(5))
             {
+                case 4:
+                    var plain = go.GetComponent<Plain>()!;
+                    plain.enabled = !plain.enabled;
+                    break;
                 case 0:
                     go.SetActive(!go.activeSelf);
                     break;
@@ -187,11 +191,23 @@ public class LifecycleTests
                     {
                         EngineObject.Destroy(go);
                         host.RunFrames(1);
-                        objects.Add(new GameObject($"o{objects.Count}"));
+                        objects.Add(Plain.Made($"o{objects.Count}"));
                     }
                     break;
             }
             Assert.All(objects.Where(o => o), o => Assert.Equal(SwitchesUpTheChain(o), o.activeInHierarchy));
+            Assert.All(objects.Where(o => o), o => Assert.Equal(
+                SwitchesUpTheChain(o) && o.GetComponent<Plain>()!.enabled, o.GetComponent<Plain>()!.isActiveAndEnabled));
+        }
+    }
+
+    private sealed class Plain : Behaviour
+    {
+        public static GameObject Made(string name)
+        {
+            var go = new GameObject(name);
+            go.AddComponent<Plain>();
+            return go;
         }
     }
 

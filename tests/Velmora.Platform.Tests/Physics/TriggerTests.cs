@@ -176,6 +176,31 @@ public class TriggerTests
         Assert.Equal(new[] { "zone enter box", "zone enter box", "zone enter box" }, journal);
     }
 
+    /// <summary>A still trigger that grows over a resting body, or shrinks off it, without moving reports the change.</summary>
+    [Fact]
+    public void AStillTriggerThatGrowsOrShrinksInPlaceEntersAndExits()
+    {
+        var journal = new List<string>();
+        BoxCollider? zone = null;
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            var go = Box("zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+            zone = (BoxCollider)go.GetComponent<Collider>()!;
+            Listen(go, journal);
+            Body(Box("box", new Vector3(4f, 0.5f, 0f), Vector3.One));
+        });
+        host.RunSeconds(1f);
+        Assert.Empty(journal);
+
+        zone!.size = new Vector3(8f, 2f, 2f);
+        host.RunSeconds(0.5f);
+        zone.center = new Vector3(-6f, 0f, 0f);
+        host.RunSeconds(0.5f);
+
+        Assert.Equal(new[] { "zone enter box", "zone exit box" }, journal);
+    }
+
     [Fact]
     public void AChildTriggerOfABodyReportsToItsOwnObjectOnlyAndNeverMeetsItsOwnBody()
     {
