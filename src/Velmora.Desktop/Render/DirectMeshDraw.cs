@@ -11,6 +11,10 @@ namespace Velmora.Desktop.Render;
 /// </summary>
 internal static unsafe class DirectMeshDraw
 {
+    private const int FloatType = 0x1406;
+
+    private static Matrix4x4[] _columns = new Matrix4x4[64];
+
     public static void Draw(GpuMesh mesh, Raylib_cs.Material material, List<Matrix4x4> models)
     {
         var shader = material.Shader;
@@ -36,6 +40,37 @@ internal static unsafe class DirectMeshDraw
             foreach (var part in mesh.Parts)
             {
                 DrawPart(part);
+            }
+        }
+    }
+
+    /// <summary>
+    /// One instanced draw of the mesh at every place: the places go to the shader's instance attribute in a buffer
+    /// made for this draw (a buffer rewritten while the rasteriser still reads it would make the driver wait).
+    /// </summary>
+    public static void DrawInstanced(GpuMesh mesh, Raylib_cs.Material material, List<Matrix4x4> models)
+    {
+        var shader = material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        SetMaterialMap(shader, material.Maps[(int)MaterialMapIndex.Albedo]);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        var columns = ColumnMajor(models);
+        uint at = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        fixed (Matrix4x4* data = columns)
+        {
+            foreach (var part in mesh.Parts)
+            {
+                Rlgl.EnableVertexArray(part.VaoId);
+                uint buffer = Rlgl.LoadVertexBuffer(data, models.Count * sizeof(Matrix4x4), false);
+                for (uint column = 0; column < 4; column++)
+                {
+                    Rlgl.EnableVertexAttribute(at + column);
+                    Rlgl.SetVertexAttribute(at + column, 4, FloatType, false, sizeof(Matrix4x4), (int)column * sizeof(Vector4));
+                    Rlgl.SetVertexAttributeDivisor(at + column, 1);
+                }
+                DrawPart(part, models.Count);
+                Rlgl.UnloadVertexBuffer(buffer);
             }
         }
     }
@@ -68,6 +103,20 @@ internal static unsafe class DirectMeshDraw
         }
     }
 
+    /// <summary>The shader reads a matrix attribute column by column: each place transposed out of the model layout.</summary>
+    private static Matrix4x4[] ColumnMajor(List<Matrix4x4> models)
+    {
+        if (_columns.Length < models.Count)
+        {
+            _columns = new Matrix4x4[BitOperations.RoundUpToPowerOf2((uint)models.Count)];
+        }
+        for (int i = 0; i < models.Count; i++)
+        {
+            _columns[i] = Matrix4x4.Transpose(models[i]);
+        }
+        return _columns;
+    }
+
     private static void DrawPart(Raylib_cs.Mesh part)
     {
         Rlgl.EnableVertexArray(part.VaoId);
@@ -78,6 +127,18 @@ internal static unsafe class DirectMeshDraw
         else
         {
             Rlgl.DrawVertexArray(0, part.VertexCount);
+        }
+    }
+
+    private static void DrawPart(Raylib_cs.Mesh part, int instances)
+    {
+        if (part.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, instances);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, part.VertexCount, instances);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Material = Velmora.Platform.Material;
 
@@ -163,17 +162,7 @@ internal sealed unsafe class DrawQueue
         Rlgl.EnableDepthMask();
     }
 
-    private static void DrawInstanced(Batch batch, Raylib_cs.Material material)
-    {
-        var models = CollectionsMarshal.AsSpan(batch.Models);
-        fixed (Matrix4x4* transforms = models)
-        {
-            foreach (var part in batch.Mesh.Parts)
-            {
-                Raylib.DrawMeshInstanced(part, material, transforms, models.Length);
-            }
-        }
-    }
+    private static void DrawInstanced(Batch batch, Raylib_cs.Material material) => DirectMeshDraw.DrawInstanced(batch.Mesh, material, batch.Models);
 
     private static void DrawEach(Batch batch, Raylib_cs.Material material) => DirectMeshDraw.Draw(batch.Mesh, material, batch.Models);
 

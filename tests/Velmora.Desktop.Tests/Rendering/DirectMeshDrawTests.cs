@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmora.Desktop.Render;
 using Velmora.Desktop.Tests.Smoke;
@@ -9,7 +10,7 @@ namespace Velmora.Desktop.Tests.Rendering;
 /// <summary>
 /// Drawing a group with the program left bound must give the very pixels Raylib's own mesh draw gives: the same
 /// place (model and view-projection products), the same light (the normal matrix under a skewing scale) and the
-/// same colour.
+/// same colour, and for instanced groups the same per-instance matrices.
 /// </summary>
 public class DirectMeshDrawTests
 {
@@ -24,6 +25,7 @@ public class DirectMeshDrawTests
         try
         {
             using var lit = new LitShader(instanced: false, shadows: false);
+            using var instanced = new LitShader(instanced: true, shadows: false);
             var target = Raylib.LoadRenderTexture(Size, Size);
             var mesh = new GpuMesh { Parts = MeshUpload.Upload(PrimitiveMeshes.Build(PrimitiveType.Sphere), false) };
             var models = new List<Matrix4x4>
@@ -40,8 +42,23 @@ public class DirectMeshDrawTests
                     DirectMeshDraw.Draw(mesh, lit.Material, models);
                     DirectMeshDraw.End();
                 });
+                var instancedByRaylib = Render(target, instanced, () =>
+                {
+                    fixed (Matrix4x4* places = CollectionsMarshal.AsSpan(models))
+                    {
+                        Raylib.DrawMeshInstanced(mesh.Parts[0], instanced.Material, places, models.Count);
+                    }
+                });
+                var instancedDirect = Render(target, instanced, () =>
+                {
+                    DirectMeshDraw.DrawInstanced(mesh, instanced.Material, models);
+                    DirectMeshDraw.End();
+                });
                 Assert.True(byRaylib.Count(c => c.R > 40) > Size * Size / 10, "the fixture's balls cover a tenth of the picture");
                 Assert.Equal(byRaylib, direct);
+                Assert.Equal(instancedByRaylib, instancedDirect);
+                // The instanced shader works its normals out from the places: a pixel or so may differ in rounding.
+                Assert.True(byRaylib.Zip(instancedDirect).Count(p => !p.First.Equals(p.Second)) < Size * Size / 100, "instanced and single draws agree");
             }
             finally
             {
