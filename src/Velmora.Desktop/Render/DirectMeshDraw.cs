@@ -7,7 +7,7 @@ namespace Velmora.Desktop.Render;
 /// Draws one mesh at several places with the shader program left bound. Raylib's mesh draw binds the program and
 /// every material map and unbinds them again on each call, and the software driver revalidates its whole pipeline
 /// whenever the program changes: that was most of a small draw's cost. The uniforms set are the ones Raylib's draw
-/// sets, with the same products, so a mesh looks the same either way.
+/// sets, so a mesh looks the same either way.
 /// </summary>
 internal static unsafe class DirectMeshDraw
 {
