@@ -17,9 +17,7 @@ internal static unsafe class DirectMeshDraw
 
     public static void Draw(GpuMesh mesh, Raylib_cs.Material material, List<Matrix4x4> models)
     {
-        var shader = material.Shader;
-        Rlgl.EnableShader(shader.Id);
-        SetMaterialMap(shader, material.Maps[(int)MaterialMapIndex.Albedo]);
+        var shader = Bind(material);
         var transform = Rlgl.GetMatrixTransform();
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         int modelAt = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
@@ -50,9 +48,7 @@ internal static unsafe class DirectMeshDraw
     /// </summary>
     public static void DrawInstanced(GpuMesh mesh, Raylib_cs.Material material, List<Matrix4x4> models)
     {
-        var shader = material.Shader;
-        Rlgl.EnableShader(shader.Id);
-        SetMaterialMap(shader, material.Maps[(int)MaterialMapIndex.Albedo]);
+        var shader = Bind(material);
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
         var columns = ColumnMajor(models);
@@ -84,8 +80,12 @@ internal static unsafe class DirectMeshDraw
         Rlgl.DisableShader();
     }
 
-    private static void SetMaterialMap(Shader shader, MaterialMap albedo)
+    /// <summary>The material's program, with its colour and texture set as Raylib's draw sets them.</summary>
+    private static Shader Bind(Raylib_cs.Material material)
     {
+        var shader = material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        var albedo = material.Maps[(int)MaterialMapIndex.Albedo];
         int colourAt = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         if (colourAt >= 0)
         {
@@ -101,6 +101,7 @@ internal static unsafe class DirectMeshDraw
             int slot = 0;
             Rlgl.SetUniform(textureAt, &slot, (int)ShaderUniformDataType.Int, 1);
         }
+        return shader;
     }
 
     /// <summary>The shader reads a matrix attribute column by column: each place transposed out of the model layout.</summary>

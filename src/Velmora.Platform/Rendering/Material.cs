@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Velmora.Platform;
 
 /// <summary>
-/// How a surface looks: a colour, an optional texture (made in code or drawn by a camera) with its offset and tiling, and whether it glows. A colour
-/// with alpha below 1 draws see-through. Renderers share a material until one asks for its own copy.
+/// How a surface looks: a colour, an optional texture (made in code or drawn by a camera) with its offset and
+/// tiling, and whether it glows. A colour with alpha below 1 draws see-through. Renderers share a material until one
+/// asks for its own copy.
 /// </summary>
 public sealed class Material
 {

@@ -14,8 +14,8 @@ internal sealed class BusMeshKit
     public static readonly Color GlassBottom = Color.FromHex("#111922");
 
     /// <summary>
-    /// Rounded shapes with about half their segments and rings, for a copy seen from afar: at a few pixels across a
-    /// hexagon reads as round.
+    /// Rounded shapes with about three fifths of their segments (five at least), ellipsoids with four rings instead
+    /// of six and limbs with blunt ends, for a copy seen from afar: a few pixels across, a hexagon reads as round.
     /// </summary>
     public bool Coarse { get; init; }
 

@@ -6,8 +6,8 @@ namespace Velmora.Game.Content.City;
 /// <summary>
 /// Where the painters put the city: square tiles, each gathering its scenery into one mesh (and into two more with
 /// its large details and with all its details) and its solid boxes, so the window culls and draws the city a tile
-/// at a time, one draw per tile whatever its distance. A shape
-/// belongs to the tile under the point it is placed by; shapes near an edge may reach a little into the next tile.
+/// at a time, one draw per tile whatever its distance. A shape belongs to the tile under the point it is placed by;
+/// shapes near an edge may reach a little into the next tile.
 /// </summary>
 internal sealed class CityCanvas
 {
