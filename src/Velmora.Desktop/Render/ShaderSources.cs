@@ -48,7 +48,7 @@ internal static class ShaderSources
         out vec3 fragAmbient;
         out vec3 fragSun;
         #else
-        out vec3 fragLight;
+        uniform float emissive;
         #endif
 
         void main()
@@ -70,7 +70,6 @@ internal static class ShaderSources
             float facing = max(dot(n, -sunDirection), 0.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragColor = vertexColor;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
         #ifdef SHADOWS
             fragAmbient = ambient;
@@ -78,9 +77,11 @@ internal static class ShaderSources
             // Looking the shadow up a little off the surface keeps thin parts and flat walls from shadowing themselves.
             fragLightPos = lightVP * vec4(world.xyz + n * shadowNormalOffset, 1.0);
             fragFacing = facing;
+            fragColor = vertexColor;
         #else
-            // Without shadows the pixel needs only the sum: fewer values to interpolate per pixel.
-            fragLight = ambient + sunColor * facing;
+            // Without shadows the light folds into the colour (glowing surfaces take none): one value fewer for the
+            // rasteriser to set up per triangle, and it is the same product as lighting the pixel.
+            fragColor = vec4(vertexColor.rgb * mix(ambient + sunColor * facing, vec3(1.0), emissive), vertexColor.a);
         #endif
         }
         """;
@@ -96,8 +97,6 @@ internal static class ShaderSources
         in float fragFacing;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        #else
-        in vec3 fragLight;
         #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -137,10 +136,10 @@ internal static class ShaderSources
             vec3 sun = fragSun;
             if (fragFacing > 0.0) sun *= sunVisibility();
             vec3 light = fragAmbient + sun;
-        #else
-            vec3 light = fragLight;
-        #endif
             vec3 color = mix(base.rgb * light, base.rgb, emissive);
+        #else
+            vec3 color = base.rgb;
+        #endif
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }

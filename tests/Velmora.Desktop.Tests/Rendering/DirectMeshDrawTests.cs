@@ -12,6 +12,7 @@ namespace Velmora.Desktop.Tests.Rendering;
 /// place (model and view-projection products), the same light (the normal matrix under a skewing scale) and the
 /// same colour, and for instanced groups the same per-instance matrices.
 /// </summary>
+[Collection(InProcessDisplayFactAttribute.Collection)]
 public class DirectMeshDrawTests
 {
     private const int Size = 96;

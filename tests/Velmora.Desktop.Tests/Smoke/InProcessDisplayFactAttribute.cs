@@ -6,6 +6,9 @@ namespace Velmora.Desktop.Tests.Smoke;
 /// </summary>
 public sealed class InProcessDisplayFactAttribute : FactAttribute
 {
+    /// <summary>The test collection of every such test: one window at a time in the process.</summary>
+    public const string Collection = "window in the test process";
+
     public InProcessDisplayFactAttribute()
     {
         if (GameProcess.Display() != DisplayKind.Desktop)
