@@ -2,8 +2,8 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// Prints the figures of every benchmark; run in Release. "window" prints only the window frame's, and any further
-/// words keep only the cases whose label holds all of them ("window DayGameplay", "window CityPreview high");
-/// "headless" prints only the headless figures (career session, the same warmed up, and gameplay second);
+/// words keep only the cases whose label holds all of them ("window DayGameplay", "window CityPreview high"), and
+/// "window floor" prints only the renderer's own floor; "headless" prints only the headless figures (career session, the same warmed up, and gameplay second);
 /// "validate-levels" plays every level instead.
 /// </summary>
 public static class Program
@@ -17,7 +17,12 @@ public static class Program
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {LoadAverage()}");
         if (args.Contains("window"))
         {
-            FrameCostBenchmark.RunWindowFrames(args.Where(a => a != "window").ToArray());
+            var filters = args.Where(a => a != "window").ToArray();
+            if (filters is [] or ["floor"])
+            {
+                RendererFloorBenchmark.Run();
+            }
+            FrameCostBenchmark.RunWindowFrames(filters);
             return 0;
         }
         if (args is ["headless"])
@@ -29,6 +34,7 @@ public static class Program
         }
         SimulationSpeedBenchmark.Run();
         WindowProcessBenchmark.Run();
+        RendererFloorBenchmark.Run();
         FrameCostBenchmark.Run();
         PhysicsStepBenchmark.Run();
         RouteQueryBenchmark.Run();
