@@ -24,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _viewPosition;
+    private readonly int _viewForward;
     private readonly int _lightVP;
     private readonly int _shadowTexel;
     private readonly int _shadowNormalOffset;
@@ -53,6 +54,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
         _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
@@ -71,7 +73,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Texture2D WhiteTexture { get; }
 
-    public void SetFrame(RenderSettings settings, Vector3 viewPosition)
+    /// <summary>The light, the haze and the view (its place and the way it looks, in engine space) of one pass.</summary>
+    public void SetFrame(RenderSettings settings, Vector3 viewPosition, Vector3 viewForward)
     {
         Set(_sunDirection, settings.sunDirection);
         Set(_sunColor, RaylibSpace.ToVector3(settings.sunColor));
@@ -82,6 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
         var fog = settings.fog && span > 0f ? new Vector2(settings.fogStartDistance, 1f / span) : new Vector2(0f, 0f);
         Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
         Set(_viewPosition, viewPosition);
+        Set(_viewForward, viewForward);
     }
 
     /// <summary>The light's matrix, the map's size and the world size of one of its texels.</summary>

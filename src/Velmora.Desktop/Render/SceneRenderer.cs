@@ -138,8 +138,9 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         RaylibSpace.BeginView(RaylibSpace.ToCamera3D(camera), camera.nearClipPlane, camera.farClipPlane);
-        plain.SetFrame(settings, view.Position);
-        instanced.SetFrame(settings, view.Position);
+        var forward = camera.transform.forward;
+        plain.SetFrame(settings, view.Position, forward);
+        instanced.SetFrame(settings, view.Position, forward);
         _queue.DrawOpaque(plain, instanced, _textures);
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {

@@ -41,8 +41,11 @@ internal static class ShaderSources
         out vec4 fragLightPos;
         out float fragFacing;
         #endif
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        // The texture place and the depth along the view share one value: the rasteriser sets up each value
+        // interpolated across a triangle, and a vec2 and a float fill one slot as well as two.
+        out vec4 fragTexDepth;
         out vec4 fragColor;
         #ifdef SHADOWS
         out vec3 fragAmbient;
@@ -68,8 +71,8 @@ internal static class ShaderSources
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 n = normalize(normalMatrix * vertexNormal);
             float facing = max(dot(n, -sunDirection), 0.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            // Depth is a plane's distance, so interpolating it across a triangle is exact however large the triangle.
+            fragTexDepth = vec4(vertexTexCoord * texTransform.xy + texTransform.zw, dot(world.xyz - viewPosition, viewForward), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
         #ifdef SHADOWS
             fragAmbient = ambient;
@@ -87,8 +90,7 @@ internal static class ShaderSources
         """;
 
     public const string LitFragment = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
+        in vec4 fragTexDepth;
         in vec4 fragColor;
         #ifdef SHADOWS
         in vec3 fragAmbient;
@@ -104,7 +106,6 @@ internal static class ShaderSources
         uniform float emissive;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         out vec4 finalColor;
 
         #ifdef SHADOWS
@@ -131,7 +132,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            if (textured > 0.5) base *= texture(texture0, fragTexDepth.xy);
         #ifdef SHADOWS
             vec3 sun = fragSun;
             if (fragFacing > 0.0) sun *= sunVisibility();
@@ -140,7 +141,8 @@ internal static class ShaderSources
         #else
             vec3 color = base.rgb;
         #endif
-            float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            // Haze by depth, as the far plane that culls: what is culled is already all haze.
+            float fog = clamp((fragTexDepth.z - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;

@@ -79,7 +79,7 @@ public class DirectMeshDrawTests
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginMode3D(camera);
-        lit.SetFrame(new RenderSettings { fog = false }, camera.Position);
+        lit.SetFrame(new RenderSettings { fog = false }, camera.Position, Vector3.Normalize(camera.Target - camera.Position));
         lit.SetMaterial(new Velmora.Platform.Material(Velmora.Platform.Color.FromHex("#d04030"), "Ball"), null);
         draw();
         Raylib.EndMode3D();

@@ -8,7 +8,8 @@ namespace Velmora.Desktop.Tests.Rendering;
 
 /// <summary>
 /// The lit surface's colour is the material's colour times the sky's ambient light plus the sun's on the faces it
-/// reaches; a glowing surface shows its own colour whatever the light.
+/// reaches; a glowing surface shows its own colour whatever the light; past the haze's end a surface is all haze,
+/// and before its start there is none.
 /// </summary>
 [Collection(InProcessDisplayFactAttribute.Collection)]
 public class LitShaderTests
@@ -16,40 +17,48 @@ public class LitShaderTests
     private const int Size = 32;
 
     private static readonly Velmora.Platform.Color Paint = Velmora.Platform.Color.FromHex("#c08040");
+    private static readonly Velmora.Platform.Color Haze = Velmora.Platform.Color.FromHex("#4080c0");
 
     [InProcessDisplayFact]
     public unsafe void A_lit_floor_takes_ambient_and_sun_and_a_glowing_one_its_own_colour()
     {
         var sky = new Velmora.Platform.Color(0.3f, 0.35f, 0.4f);
         var sun = new Velmora.Platform.Color(0.9f, 0.8f, 0.6f);
-        var cases = new (string Name, Vector3 SunDirection, bool Emissive, Vector3 Light)[]
+        var sunHigh = new Vector3(0.3f, -0.8f, 0.5f);
+        var lit = Colour(Paint) * Light(sky, sun, 0.8f / sunHigh.Length());
+        // The camera is 4 m over the floor.
+        var cases = new (string Name, Vector3 SunDirection, bool Emissive, Vector2? Haze, Vector3 Expected)[]
         {
-            ("sun high", Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.5f)), false, Light(sky, sun, 0.8f / new Vector3(0.3f, -0.8f, 0.5f).Length())),
-            ("sun below the floor", new Vector3(0f, 1f, 0f), false, Light(sky, sun, 0f)),
-            ("glowing", Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.5f)), true, Vector3.One),
+            ("sun high", sunHigh, false, null, lit),
+            ("sun below the floor", new Vector3(0f, 1f, 0f), false, null, Colour(Paint) * Light(sky, sun, 0f)),
+            ("glowing", sunHigh, true, null, Colour(Paint)),
+            ("haze from 5 m", sunHigh, false, new Vector2(5f, 20f), lit),
+            ("haze ending at 3 m", sunHigh, false, new Vector2(1f, 3f), Colour(Haze)),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Size, Size, "lit shader");
         try
         {
-            using var lit = new LitShader(instanced: false, shadows: false);
+            using var shader = new LitShader(instanced: false, shadows: false);
             var target = Raylib.LoadRenderTexture(Size, Size);
             var floor = new GpuMesh { Parts = MeshUpload.Upload(PrimitiveMeshes.Build(PrimitiveType.Plane), false) };
             try
             {
-                foreach (var (name, sunDirection, emissive, light) in cases)
+                foreach (var (name, sunDirection, emissive, haze, expected) in cases)
                 {
                     var settings = new RenderSettings
                     {
-                        fog = false,
+                        fog = haze is not null,
+                        fogStartDistance = haze?.X ?? 0f,
+                        fogEndDistance = haze?.Y ?? 0f,
+                        fogColor = Haze,
                         sunDirection = sunDirection,
                         sunColor = sun,
                         ambientSkyColor = sky,
                         ambientGroundColor = Velmora.Platform.Color.black,
                     };
-                    var centre = Render(target, lit, settings, new Velmora.Platform.Material(Paint, "Floor") { emissive = emissive }, floor);
-                    var expected = new Vector3(Paint.r, Paint.g, Paint.b) * light;
+                    var centre = Render(target, shader, settings, new Velmora.Platform.Material(Paint, "Floor") { emissive = emissive }, floor);
                     Assert.True(Near(centre.R, expected.X) && Near(centre.G, expected.Y) && Near(centre.B, expected.Z),
                         $"{name}: expected {Vector3.Clamp(expected, Vector3.Zero, Vector3.One) * 255f}, drew ({centre.R}, {centre.G}, {centre.B})");
                 }
@@ -66,8 +75,9 @@ public class LitShaderTests
         }
     }
 
-    private static Vector3 Light(Velmora.Platform.Color sky, Velmora.Platform.Color sun, float facing) =>
-        new Vector3(sky.r, sky.g, sky.b) + new Vector3(sun.r, sun.g, sun.b) * facing;
+    private static Vector3 Colour(Velmora.Platform.Color c) => new(c.r, c.g, c.b);
+
+    private static Vector3 Light(Velmora.Platform.Color sky, Velmora.Platform.Color sun, float facing) => Colour(sky) + Colour(sun) * facing;
 
     private static bool Near(byte drawn, float expected) => Math.Abs(drawn - Math.Clamp(expected, 0f, 1f) * 255f) <= 2f;
 
@@ -77,7 +87,7 @@ public class LitShaderTests
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginMode3D(camera);
-        lit.SetFrame(settings, camera.Position);
+        lit.SetFrame(settings, camera.Position, Vector3.Normalize(camera.Target - camera.Position));
         lit.SetMaterial(material, null);
         DirectMeshDraw.Draw(mesh, lit.Material, [Matrix4x4.Identity]);
         DirectMeshDraw.End();
