@@ -35,24 +35,21 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform float emissive;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
         #ifdef SHADOWS
         uniform mat4 lightVP;
         uniform float shadowNormalOffset;
         out vec4 fragLightPos;
-        out float fragFacing;
+        // The sun's share of the light (the shadow map may take it away) and how squarely the face meets the sun.
+        out vec4 fragSunFacing;
         #endif
-        uniform vec3 viewPosition;
-        uniform vec3 viewForward;
-        // The texture place and the depth along the view share one value: the rasteriser sets up each value
-        // interpolated across a triangle, and a vec2 and a float fill one slot as well as two.
+        // The rasteriser sets up every value interpolated across a triangle, four numbers at a time, so the values
+        // are few and full: the texture place shares one with the depth along the view, and the light is folded
+        // into the vertex colour.
         out vec4 fragTexDepth;
         out vec4 fragColor;
-        #ifdef SHADOWS
-        out vec3 fragAmbient;
-        out vec3 fragSun;
-        #else
-        uniform float emissive;
-        #endif
 
         void main()
         {
@@ -73,18 +70,16 @@ internal static class ShaderSources
             float facing = max(dot(n, -sunDirection), 0.0);
             // Depth is a plane's distance, so interpolating it across a triangle is exact however large the triangle.
             fragTexDepth = vec4(vertexTexCoord * texTransform.xy + texTransform.zw, dot(world.xyz - viewPosition, viewForward), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            // A glowing surface shows its own colour: full light and no sun.
+            vec3 unshadowed = mix(mix(ambientGround, ambientSky, n.y * 0.5 + 0.5), vec3(1.0), emissive);
+            vec3 sun = sunColor * facing * (1.0 - emissive);
         #ifdef SHADOWS
-            fragAmbient = ambient;
-            fragSun = sunColor * facing;
             // Looking the shadow up a little off the surface keeps thin parts and flat walls from shadowing themselves.
             fragLightPos = lightVP * vec4(world.xyz + n * shadowNormalOffset, 1.0);
-            fragFacing = facing;
-            fragColor = vertexColor;
+            fragSunFacing = vec4(vertexColor.rgb * sun, facing);
+            fragColor = vec4(vertexColor.rgb * unshadowed, vertexColor.a);
         #else
-            // Without shadows the light folds into the colour (glowing surfaces take none): one value fewer for the
-            // rasteriser to set up per triangle, and it is the same product as lighting the pixel.
-            fragColor = vec4(vertexColor.rgb * mix(ambient + sunColor * facing, vec3(1.0), emissive), vertexColor.a);
+            fragColor = vec4(vertexColor.rgb * (unshadowed + sun), vertexColor.a);
         #endif
         }
         """;
@@ -93,17 +88,14 @@ internal static class ShaderSources
         in vec4 fragTexDepth;
         in vec4 fragColor;
         #ifdef SHADOWS
-        in vec3 fragAmbient;
-        in vec3 fragSun;
         in vec4 fragLightPos;
-        in float fragFacing;
+        in vec4 fragSunFacing;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float textured;
-        uniform float emissive;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
@@ -115,7 +107,7 @@ internal static class ShaderSources
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = p.z - (0.0004 + 0.0012 * (1.0 - fragFacing));
+            float depth = p.z - (0.0004 + 0.0012 * (1.0 - fragSunFacing.w));
             vec2 texelPos = p.xy / shadowTexel - 0.5;
             vec2 f = fract(texelPos);
             vec2 corner = (floor(texelPos) + 0.5) * shadowTexel;
@@ -131,19 +123,17 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            if (textured > 0.5) base *= texture(texture0, fragTexDepth.xy);
+            vec4 surface = colDiffuse;
+            if (textured > 0.5) surface *= texture(texture0, fragTexDepth.xy);
         #ifdef SHADOWS
-            vec3 sun = fragSun;
-            if (fragFacing > 0.0) sun *= sunVisibility();
-            vec3 light = fragAmbient + sun;
-            vec3 color = mix(base.rgb * light, base.rgb, emissive);
+            vec3 light = fragColor.rgb;
+            if (fragSunFacing.w > 0.0) light += fragSunFacing.rgb * sunVisibility();
         #else
-            vec3 color = base.rgb;
+            vec3 light = fragColor.rgb;
         #endif
             // Haze by depth, as the far plane that culls: what is culled is already all haze.
             float fog = clamp((fragTexDepth.z - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(mix(surface.rgb * light, fogColor, fog), surface.a * fragColor.a);
         }
         """;
 

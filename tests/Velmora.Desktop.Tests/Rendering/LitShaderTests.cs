@@ -9,7 +9,7 @@ namespace Velmora.Desktop.Tests.Rendering;
 /// <summary>
 /// The lit surface's colour is the material's colour times the sky's ambient light plus the sun's on the faces it
 /// reaches; a glowing surface shows its own colour whatever the light; past the haze's end a surface is all haze,
-/// and before its start there is none.
+/// and before its start there is none. The shadowed variant gives the same colours where nothing stands in the sun.
 /// </summary>
 [Collection(InProcessDisplayFactAttribute.Collection)]
 public class LitShaderTests
@@ -18,6 +18,13 @@ public class LitShaderTests
 
     private static readonly Velmora.Platform.Color Paint = Velmora.Platform.Color.FromHex("#c08040");
     private static readonly Velmora.Platform.Color Haze = Velmora.Platform.Color.FromHex("#4080c0");
+
+    /// <summary>Puts every place beyond the shadow map's far end, where the sun is never blocked.</summary>
+    private static readonly Matrix4x4 PastTheShadowMap = new(
+        1f, 0f, 0f, 0f,
+        0f, 1f, 0f, 0f,
+        0f, 0f, 1f, 2f,
+        0f, 0f, 2f, 1f);
 
     [InProcessDisplayFact]
     public unsafe void A_lit_floor_takes_ambient_and_sun_and_a_glowing_one_its_own_colour()
@@ -40,12 +47,14 @@ public class LitShaderTests
         Raylib.InitWindow(Size, Size, "lit shader");
         try
         {
-            using var shader = new LitShader(instanced: false, shadows: false);
+            using var plain = new LitShader(instanced: false, shadows: false);
+            using var shadowed = new LitShader(instanced: false, shadows: true);
+            shadowed.SetShadows(PastTheShadowMap, 1024, 0.1f);
             var target = Raylib.LoadRenderTexture(Size, Size);
             var floor = new GpuMesh { Parts = MeshUpload.Upload(PrimitiveMeshes.Build(PrimitiveType.Plane), false) };
             try
             {
-                foreach (var (name, sunDirection, emissive, haze, expected) in cases)
+                foreach (var ((name, sunDirection, emissive, haze, expected), shader) in cases.SelectMany(c => new[] { (c, plain), (c, shadowed) }))
                 {
                     var settings = new RenderSettings
                     {
@@ -60,7 +69,7 @@ public class LitShaderTests
                     };
                     var centre = Render(target, shader, settings, new Velmora.Platform.Material(Paint, "Floor") { emissive = emissive }, floor);
                     Assert.True(Near(centre.R, expected.X) && Near(centre.G, expected.Y) && Near(centre.B, expected.Z),
-                        $"{name}: expected {Vector3.Clamp(expected, Vector3.Zero, Vector3.One) * 255f}, drew ({centre.R}, {centre.G}, {centre.B})");
+                        $"{name}{(shader == shadowed ? ", shadowed" : "")}: expected {Vector3.Clamp(expected, Vector3.Zero, Vector3.One) * 255f}, drew ({centre.R}, {centre.G}, {centre.B})");
                 }
             }
             finally
