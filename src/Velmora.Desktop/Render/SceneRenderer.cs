@@ -13,12 +13,6 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int ReleaseEveryFrames = 120;
 
-    /// <summary>
-    /// Low quality closes the scene's fog in to this share of its distances. Down a city street the last third of
-    /// the view is mostly haze and far roofs, and each tile left out there spares the main thread its triangles.
-    /// </summary>
-    private const float LowQualityFogScale = 0.7f;
-
     private readonly LitShader _lit = new(instanced: false, shadows: false);
     private readonly LitShader _litInstanced = new(instanced: true, shadows: false);
     private readonly LitShader _shadowed = new(instanced: false, shadows: true);
@@ -62,13 +56,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
-        else if (QualitySettings.IsHigh(QualityOverride ?? rendering.QualityLevel))
-        {
-            RenderHigh(rendering, camera, width, height);
-        }
         else
         {
-            RenderView(rendering, camera, width, height, _lit, _litInstanced, LowQualityFogScale);
+            // Each tile left out in the haze spares the main thread its triangles.
+            int level = QualityOverride ?? rendering.QualityLevel;
+            rendering.SightScale = QualitySettings.SightScale(level);
+            if (QualitySettings.IsHigh(level))
+            {
+                RenderHigh(rendering, camera, width, height);
+            }
+            else
+            {
+                RenderView(rendering, camera, width, height, _lit, _litInstanced, rendering.SightScale);
+            }
         }
         if (_frame % ReleaseEveryFrames == 0)
         {
@@ -86,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadowedInstanced.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, _shadowMap.TexelMetres);
         Raylib.BeginTextureMode(_fxaa.Target(width, height));
         _shadowMap.Bind();
-        RenderView(rendering, camera, width, height, _shadowed, _shadowedInstanced, 1f);
+        RenderView(rendering, camera, width, height, _shadowed, _shadowedInstanced, rendering.SightScale);
         ShadowMap.Unbind();
         Raylib.EndTextureMode();
         _fxaa.Present();

@@ -17,4 +17,10 @@ public static class QualitySettings
 
     /// <summary>Whether a level draws shadows and smooths edges.</summary>
     public static bool IsHigh(int level) => level >= High;
+
+    /// <summary>
+    /// How far a level sees, as a share of the scene's haze distances: below high the haze closes in to seven tenths
+    /// (down a city street, a little more haze at the far end), and meshes are drawn only that far.
+    /// </summary>
+    public static float SightScale(int level) => IsHigh(level) ? 1f : 0.7f;
 }

@@ -17,6 +17,12 @@ public sealed class RenderingSystem : EngineSystem
 
     public int QualityLevel { get; set; } = QualitySettings.Low;
 
+    /// <summary>
+    /// The share of the haze distances the window's views see this frame (<see cref="QualitySettings.SightScale"/> of
+    /// the level drawn), so detail choices can follow it; 1 where nothing draws.
+    /// </summary>
+    public float SightScale { get; set; } = 1f;
+
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
     public IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;

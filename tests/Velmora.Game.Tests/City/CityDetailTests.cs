@@ -40,6 +40,22 @@ public class CityDetailTests
         AssertDetailsFollow(city, camera);
     }
 
+    [Fact]
+    public void ANearerSightShrinksTheReachesAtOnceAndAWiderOneGrowsThemBack()
+    {
+        var (host, city, camera) = CityWithCamera(CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f));
+        var rendering = host.Engine.GetSystem<RenderingSystem>();
+        host.RunFrames(1);
+        int wide = AssertDetailsFollow(city, camera);
+        rendering.SightScale = QualitySettings.SightScale(QualitySettings.Low);
+        host.RunFrames(1);
+        int near = AssertDetailsFollow(city, camera);
+        Assert.True(near < wide, $"the nearer sight draws fewer triangles ({near} against {wide})");
+        rendering.SightScale = QualitySettings.SightScale(QualitySettings.High);
+        host.RunFrames(1);
+        Assert.Equal(wide, AssertDetailsFollow(city, camera));
+    }
+
     private static (HeadlessHost Host, CityLayout City, Camera Camera) CityWithCamera(Vector3 eye)
     {
         Camera? camera = null;
@@ -54,10 +70,14 @@ public class CityDetailTests
         return (host, city!, camera!);
     }
 
-    /// <summary>Near tiles carry every detail, middle ones their large details, far ones none: all in the tile's one mesh.</summary>
-    private static void AssertDetailsFollow(CityLayout city, Camera camera)
+    /// <summary>
+    /// Near tiles carry every detail, middle ones their large details, far ones none: all in the tile's one mesh, by
+    /// the reaches of the sight of the time. Returns the detailed tiles' triangles.
+    /// </summary>
+    private static int AssertDetailsFollow(CityLayout city, Camera camera)
     {
         var eye = camera.transform.position;
+        float sight = Engine.Require().GetSystem<RenderingSystem>().SightScale;
         var plans = CityPlan.Shared.Tiles.ToDictionary(t => t.Name);
         var detailed = city.Tiles.Select(t => (Tile: t, Plan: plans[t.name])).Where(t => t.Plan.WithLargeDetail is not null || t.Plan.WithAllDetail is not null).ToList();
         var seen = new HashSet<string>();
@@ -67,8 +87,8 @@ public class CityDetailTests
             float distance = Vector3.Distance(eye, Vector3.Clamp(eye, widest.bounds.min, widest.bounds.max));
             var shown = t.Tile.GetComponent<MeshFilter>()!.mesh!;
             int Triangles(Mesh? m) => m is null ? 0 : m.triangles.Length / 3;
-            int expected = distance <= CityDetailCuller.SmallDetailReach ? Math.Max(Triangles(t.Plan.WithAllDetail), Triangles(t.Plan.WithLargeDetail))
-                : distance <= CityDetailCuller.LargeDetailReach && t.Plan.WithLargeDetail is not null ? Triangles(t.Plan.WithLargeDetail)
+            int expected = distance <= CityDetailCuller.SmallDetailReach * sight ? Math.Max(Triangles(t.Plan.WithAllDetail), Triangles(t.Plan.WithLargeDetail))
+                : distance <= CityDetailCuller.LargeDetailReach * sight && t.Plan.WithLargeDetail is not null ? Triangles(t.Plan.WithLargeDetail)
                 : Triangles(t.Plan.Mesh);
             Assert.Equal(expected, Triangles(shown));
             seen.Add(shown == t.Plan.Mesh ? "plain" : "detailed");
@@ -76,5 +96,6 @@ public class CityDetailTests
         });
         Assert.Contains("plain", seen);
         Assert.Contains("detailed", seen);
+        return detailed.Sum(t => t.Tile.GetComponent<MeshFilter>()!.mesh!.triangles.Length / 3);
     }
 }

@@ -7,7 +7,8 @@ namespace Velmora.Game.Content.City;
 /// <summary>
 /// Gives each tile the mesh with the details the main camera is near enough to see: street furniture is a few
 /// pixels in the haze beyond the near reach, trees and awnings beyond the far one, and leaving them out there
-/// spares every pass most of their triangles. Each choice is one mesh, so a tile is one draw at any distance.
+/// spares every pass most of their triangles. Each choice is one mesh, so a tile is one draw at any distance. The
+/// reaches shrink with the window's sight, so at low quality a tile sheds its details where the nearer haze hides them.
 /// </summary>
 internal sealed class CityDetailCuller : Behaviour
 {
@@ -19,6 +20,7 @@ internal sealed class CityDetailCuller : Behaviour
 
     private readonly List<DetailedTile> _tiles = new();
     private Vector3? _lastEye;
+    private float _sightScale = 1f;
 
     // How far the camera has moved since the start; no tile can cross a reach before the camera has moved its
     // distance from the nearer reach, so each waits until then, and the whole list until the earliest of them.
@@ -40,10 +42,10 @@ internal sealed class CityDetailCuller : Behaviour
         _nextRecheck = 0;
     }
 
-    /// <summary>The tile's mesh for a camera this far from it.</summary>
-    public static Mesh MeshAt(CityTilePlan tile, float distance) =>
-        distance <= SmallDetailReach && tile.WithAllDetail is { } all ? all
-        : distance <= LargeDetailReach && tile.WithLargeDetail is { } large ? large
+    /// <summary>The tile's mesh for a camera this far from it, with the reaches scaled by the sight.</summary>
+    public static Mesh MeshAt(CityTilePlan tile, float distance, float sightScale) =>
+        distance <= SmallDetailReach * sightScale && tile.WithAllDetail is { } all ? all
+        : distance <= LargeDetailReach * sightScale && tile.WithLargeDetail is { } large ? large
         : tile.Mesh;
 
     protected override void LateUpdate()
@@ -53,6 +55,7 @@ internal sealed class CityDetailCuller : Behaviour
             return;
         }
         var eye = camera.transform.position;
+        LookAgainIfTheSightChanged();
         if (_lastEye is { } last)
         {
             _travelled += Vector3.Distance(eye, last);
@@ -73,12 +76,28 @@ internal sealed class CityDetailCuller : Behaviour
         }
     }
 
+    /// <summary>A quality change moves every reach: each tile is looked at again.</summary>
+    private void LookAgainIfTheSightChanged()
+    {
+        float scale = Engine.Require().GetSystem<RenderingSystem>().SightScale;
+        if (scale == _sightScale)
+        {
+            return;
+        }
+        _sightScale = scale;
+        foreach (ref var tile in CollectionsMarshal.AsSpan(_tiles))
+        {
+            tile.RecheckAt = _travelled;
+        }
+        _nextRecheck = _travelled;
+    }
+
     private void Choose(ref DetailedTile tile, Vector3 eye)
     {
         float distance = Vector3.Distance(eye, Vector3.Clamp(eye, tile.Bounds.min, tile.Bounds.max));
-        float toNearerReach = MathF.Min(MathF.Abs(distance - SmallDetailReach), MathF.Abs(distance - LargeDetailReach));
+        float toNearerReach = MathF.Min(MathF.Abs(distance - SmallDetailReach * _sightScale), MathF.Abs(distance - LargeDetailReach * _sightScale));
         tile.RecheckAt = _travelled + toNearerReach - Slack;
-        var mesh = MeshAt(tile.Plan, distance);
+        var mesh = MeshAt(tile.Plan, distance, _sightScale);
         if (tile.Filter.mesh != mesh)
         {
             tile.Filter.mesh = mesh;
