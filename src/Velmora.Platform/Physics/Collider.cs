@@ -60,6 +60,7 @@ public abstract class Collider : Component
     internal bool MovedForTriggers;
     internal bool GroupedForTriggers;
     internal bool SharesOwnerForTriggers;
+    internal readonly StaticNeighbourhood StaticsAround = new();
 
     internal bool IsLive => World is not null && _enabled;
 

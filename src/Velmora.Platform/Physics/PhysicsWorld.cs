@@ -40,6 +40,9 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     private Predicate<Collider>? _rayPredicate;
     private bool _structureDirty;
 
+    /// <summary>Counts every static solid made, removed or moved in the simulation: what moved triggers keep of their surroundings is older when it differs.</summary>
+    internal long StaticSolidsVersion { get; private set; }
+
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
@@ -227,7 +230,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         _world.Step(dt, false);
         WriteBack();
         CollectMovedBodies();
-        _triggerPairs.Update(_triggers, _movedSolids, _world.DynamicTree, this);
+        _triggerPairs.Update(_triggers, _movedSolids, _bodies, _world.DynamicTree, this);
         _triggerPairs.Deliver(_engine);
         _contacts.Deliver(_engine);
     }
@@ -339,6 +342,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         _byShape[shape.ShapeId] = c;
         c.StaticBody = body;
         c.BuiltShape = placed;
+        StaticSolidsVersion++;
     }
 
     private void RemoveStaticBody(Collider c)
@@ -350,6 +354,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         }
         _world.Remove(body);
         c.StaticBody = null;
+        StaticSolidsVersion++;
     }
 
     /// <summary>
@@ -512,6 +517,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         {
             body.Position = placed.Center;
             body.Orientation = placed.Rotation;
+            StaticSolidsVersion++;
         }
         else
         {
