@@ -1,6 +1,20 @@
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Velmora.Platform;
 
-/// <summary>A solid collider's entry in the simulation's tree, with the collider it stands for.</summary>
-internal readonly record struct SolidProxy(IDynamicTreeProxy Proxy, Collider Collider);
+/// <summary>
+/// A solid collider's entry in the simulation's tree, with the collider it stands for and the entry's box as it was
+/// read (read once, since the sweeps test it many times).
+/// </summary>
+internal readonly struct SolidProxy
+{
+    public readonly JBoundingBox Box;
+    public readonly Collider Collider;
+
+    public SolidProxy(IDynamicTreeProxy proxy, Collider collider)
+    {
+        Box = proxy.WorldBoundingBox;
+        Collider = collider;
+    }
+}

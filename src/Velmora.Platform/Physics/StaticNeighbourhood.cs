@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Platform;
 
@@ -39,9 +40,9 @@ internal sealed class StaticNeighbourhood
         {
             Refill(box, tree, world);
         }
-        foreach (var entry in _statics)
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_statics))
         {
-            if (!JBoundingBox.Disjoint(entry.Proxy.WorldBoundingBox, box))
+            if (!JBoundingBox.Disjoint(entry.Box, box))
             {
                 found.Add(entry);
             }

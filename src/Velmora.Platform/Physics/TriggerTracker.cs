@@ -220,9 +220,9 @@ internal sealed class TriggerTracker
             var box = GatherGroup(first);
             _found.Clear();
             _triggers[first].StaticsAround.Collect(box, tree, world, _found);
-            foreach (var shape in _bodyShapes)
+            foreach (ref readonly var shape in CollectionsMarshal.AsSpan(_bodyShapes))
             {
-                if (!JBoundingBox.Disjoint(shape.Proxy.WorldBoundingBox, box))
+                if (!JBoundingBox.Disjoint(shape.Box, box))
                 {
                     _found.Add(shape);
                 }
