@@ -43,6 +43,9 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     /// <summary>Counts every static solid made, removed or moved in the simulation: what moved triggers keep of their surroundings is older when it differs.</summary>
     internal long StaticSolidsVersion { get; private set; }
 
+    /// <summary>Counts every change of the shapes of the rigid bodies: the trigger pass lists them again when it differs.</summary>
+    internal long BodyShapesVersion { get; private set; }
+
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
@@ -181,6 +184,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         }
         body.BeginCollide -= _onBeginCollide;
         _world.Remove(body);
+        BodyShapesVersion++;
         rb.Body = null;
         rb.World = null;
         rb.Colliders.Clear();
@@ -364,6 +368,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     private void BuildShapes(Rigidbody rb)
     {
         var body = rb.Body!;
+        BodyShapesVersion++;
         if (body.Shapes.Count > 0)
         {
             foreach (var old in body.Shapes)

@@ -10,11 +10,16 @@ namespace Velmora.Platform;
 internal readonly struct SolidProxy
 {
     public readonly JBoundingBox Box;
+    public readonly IDynamicTreeProxy Proxy;
     public readonly Collider Collider;
 
     public SolidProxy(IDynamicTreeProxy proxy, Collider collider)
     {
         Box = proxy.WorldBoundingBox;
+        Proxy = proxy;
         Collider = collider;
     }
+
+    /// <summary>The same entry with its box read again.</summary>
+    public SolidProxy Reread() => new(Proxy, Collider);
 }

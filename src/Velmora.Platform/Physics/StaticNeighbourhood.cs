@@ -13,7 +13,7 @@ namespace Velmora.Platform;
 internal sealed class StaticNeighbourhood
 {
     /// <summary>How far the trigger may move in any direction before the tree is asked again, in metres.</summary>
-    private const float Margin = 2f;
+    private const float Margin = 4f;
 
     private readonly List<SolidProxy> _statics = new();
     private JBoundingBox _reach;

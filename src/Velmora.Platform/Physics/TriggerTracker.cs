@@ -22,6 +22,7 @@ internal sealed class TriggerTracker
     private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
     private readonly List<SolidProxy> _bodyShapes = new();
+    private long _bodyShapesVersion = -1;
     private readonly List<SolidProxy> _found = new();
     private readonly Dictionary<object, int> _triggersPerOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<ColliderPair> _entered = new();
@@ -241,17 +242,28 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>The bodies' shapes are listed again only when some body's shapes changed; their boxes are read every step.</summary>
     private void GatherBodyShapes(List<Rigidbody> bodies, PhysicsWorld world)
     {
+        var shapes = CollectionsMarshal.AsSpan(_bodyShapes);
+        if (_bodyShapesVersion == world.BodyShapesVersion)
+        {
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                shapes[i] = shapes[i].Reread();
+            }
+            return;
+        }
+        _bodyShapesVersion = world.BodyShapesVersion;
         _bodyShapes.Clear();
         foreach (var rb in bodies)
         {
-            var shapes = rb.Body!.Shapes;
-            for (int i = 0; i < shapes.Count; i++)
+            var own = rb.Body!.Shapes;
+            for (int i = 0; i < own.Count; i++)
             {
-                if (world.ColliderOf(shapes[i]) is { } solid)
+                if (world.ColliderOf(own[i]) is { } solid)
                 {
-                    _bodyShapes.Add(new SolidProxy(shapes[i], solid));
+                    _bodyShapes.Add(new SolidProxy(own[i], solid));
                 }
             }
         }

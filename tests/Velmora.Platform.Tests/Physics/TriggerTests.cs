@@ -249,6 +249,7 @@ public class TriggerTests
             runner.AddComponent<Mover>().Velocity = new Vector3(-1.5f, 0f, 0f);
         });
         var inside = new HashSet<string>();
+        var seen = new HashSet<string>();
         var checkedFrames = 0;
         for (int frame = 0; frame < 240; frame++)
         {
@@ -256,11 +257,11 @@ public class TriggerTests
             foreach (var line in journal)
             {
                 var other = line.Split(' ')[2];
-                _ = line.Contains(" enter ") ? inside.Add(other) : inside.Remove(other);
+                _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
             }
             journal.Clear();
             float x = GameObject.Find("sensor")!.transform.position.X;
-            foreach (var solid in new[] { "ahead", "moved", "made", "runner" })
+            foreach (var solid in new[] { "ahead", "moved", "made", "runner", "late" })
             {
                 if (GameObject.Find(solid) is not { } go)
                 {
@@ -275,10 +276,11 @@ public class TriggerTests
             }
         }
         Assert.True(checkedFrames > 400);
-        Assert.Empty(inside.Except(new[] { "ahead", "moved", "made", "runner" }));
+        Assert.Empty(inside.Except(new[] { "ahead", "moved", "made", "runner", "late" }));
+        Assert.Contains("late", seen);
     }
 
-    /// <summary>Puts solids next to the sensor by code: one moved from far away, one made anew.</summary>
+    /// <summary>Puts solids next to the sensor by code: one moved from far away, one made anew, one body made anew.</summary>
     private sealed class Director : Behaviour
     {
         private int _steps;
@@ -294,6 +296,12 @@ public class TriggerTests
             if (_steps == 60)
             {
                 Box("made", sensor + new Vector3(1.705f, 0f, 0f), Vector3.One);
+            }
+            if (_steps == 80)
+            {
+                var late = Box("late", sensor + new Vector3(-2.505f, 0f, -0.3f), Vector3.One);
+                Body(late, kinematic: true);
+                late.AddComponent<Mover>().Velocity = new Vector3(2f, 0f, 0f);
             }
         }
     }
