@@ -111,7 +111,8 @@ public sealed class DestroyAfterTimers : Behaviour
         {
             var cohort = _cohorts[i];
             cohort.Lived += dt;
-            if (cohort.Lived >= cohort.DestroyTime)
+            bool due = cohort.Lived >= cohort.DestroyTime;
+            if (due)
             {
                 foreach (var timer in cohort.Members)
                 {
@@ -120,7 +121,7 @@ public sealed class DestroyAfterTimers : Behaviour
                     _due.Add(timer);
                 }
             }
-            if (cohort.Lived >= cohort.DestroyTime || cohort.Members.Count == 0)
+            if (due || cohort.Members.Count == 0)
             {
                 cohort.Members.Clear();
                 _spare.Push(cohort);

@@ -6,7 +6,8 @@ namespace Velmora.Game.World;
 /// Removes its object once it has lived destroyTime seconds of game time. Its timer is aged by the scene's one
 /// <see cref="DestroyAfterTimers"/> rather than by an Update of its own: hundreds of skid marks each running an
 /// Update cost a tenth of a driving frame. While it runs among others that started with it, the ticker keeps their
-/// common sum and writes it to <see cref="timer"/> when the timer stops running or ends.
+/// common sum and writes it to <see cref="timer"/> when the timer stops running or ends; its destroy time is read
+/// when it starts counting, so it is set as the component is made.
 /// </summary>
 public sealed class destroyAfter_Velmora : Behaviour
 {

@@ -17,8 +17,8 @@ public class DestroyAfterTests
         host.LoadScene("TestScene");
         host.RunFrames(3);
         var made = Enumerable.Range(0, 5).Select(i => new GameObject($"timer{i}").AddComponent<destroyAfter_Velmora>()).ToArray();
-        var (plain, short_, paused, parked, removed) = (made[0], made[1], made[2], made[3], made[4]);
-        short_.destroyTime = 2f;
+        var (quick, paused, parked, removed) = (made[1], made[2], made[3], made[4]);
+        quick.destroyTime = 2f;
         var lived = new float[made.Length];
         var expected = new int?[made.Length];
         var gone = new int?[made.Length];
