@@ -228,10 +228,10 @@ public class TriggerTests
     /// <summary>
     /// A moving trigger keeps what it found around it for a few steps; solids made or moved next to it by code in
     /// that time, and bodies running into it, still meet it in the step they first overlap it and leave it in the
-    /// step they stop.
+    /// step they stop; so do still triggers, narrow and wide, and another moving trigger.
     /// </summary>
     [Fact]
-    public void AMovingTriggerMeetsSolidsMadeMovedOrRunningNearItInTheStepTheyOverlap()
+    public void AMovingTriggerMeetsWhatIsMadeMovedOrRunningNearItInTheStepTheyOverlap()
     {
         var journal = new List<string>();
         var host = TestHost.Create(() =>
@@ -247,7 +247,13 @@ public class TriggerTests
             var runner = Box("runner", new Vector3(7.005f, 1f, 0.3f), Vector3.One);
             Body(runner, kinematic: true);
             runner.AddComponent<Mover>().Velocity = new Vector3(-1.5f, 0f, 0f);
+            Box("field", new Vector3(33.005f, 1f, 0f), new Vector3(60f, 1f, 1f), trigger: true);
+            Box("gate", new Vector3(1.805f, 1f, 0f), Vector3.One, trigger: true);
+            var drifter = Box("drifter", new Vector3(5.505f, 1f, -0.3f), Vector3.One, trigger: true);
+            Body(drifter, kinematic: true);
+            drifter.AddComponent<Mover>().Velocity = new Vector3(-0.5f, 0f, 0f);
         });
+        var names = new[] { "ahead", "moved", "made", "runner", "late", "field", "gate", "drifter" };
         var inside = new HashSet<string>();
         var seen = new HashSet<string>();
         var checkedFrames = 0;
@@ -261,13 +267,13 @@ public class TriggerTests
             }
             journal.Clear();
             float x = GameObject.Find("sensor")!.transform.position.X;
-            foreach (var solid in new[] { "ahead", "moved", "made", "runner", "late" })
+            foreach (var solid in names)
             {
                 if (GameObject.Find(solid) is not { } go)
                 {
                     continue;
                 }
-                float gap = MathF.Abs(go.transform.position.X - x) - 1f;
+                float gap = MathF.Abs(go.transform.position.X - x) - (solid == "field" ? 30.5f : 1f);
                 if (MathF.Abs(gap) > 1e-3f)
                 {
                     Assert.True(gap < 0f == inside.Contains(solid), $"frame {frame}: {solid} {(gap < 0f ? "overlaps" : "is clear of")} the sensor");
@@ -276,8 +282,8 @@ public class TriggerTests
             }
         }
         Assert.True(checkedFrames > 400);
-        Assert.Empty(inside.Except(new[] { "ahead", "moved", "made", "runner", "late" }));
-        Assert.Contains("late", seen);
+        Assert.Empty(inside.Except(names));
+        Assert.Equal(names.Order(), seen.Order());
     }
 
     /// <summary>Puts solids next to the sensor by code: one moved from far away, one made anew, one body made anew.</summary>
