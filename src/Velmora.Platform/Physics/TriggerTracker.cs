@@ -220,7 +220,7 @@ internal sealed class TriggerTracker
             }
             var box = GatherGroup(first);
             _found.Clear();
-            _triggers[first].StaticsAround.Collect(box, tree, world, _found);
+            (_triggers[first].StaticsAround ??= new StaticNeighbourhood()).Collect(box, tree, world, _found);
             foreach (ref readonly var shape in CollectionsMarshal.AsSpan(_bodyShapes))
             {
                 if (!JBoundingBox.Disjoint(shape.Box, box))
