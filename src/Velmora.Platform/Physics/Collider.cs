@@ -60,6 +60,8 @@ public abstract class Collider : Component
     internal bool MovedForTriggers;
     internal bool GroupedForTriggers;
     internal bool SharesOwnerForTriggers;
+    /// <summary>What a moving trigger keeps of its surroundings; made with its first move.</summary>
+    internal StaticNeighbourhood? StaticsAround;
 
     internal bool IsLive => World is not null && _enabled;
 

@@ -40,6 +40,12 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     private Predicate<Collider>? _rayPredicate;
     private bool _structureDirty;
 
+    /// <summary>Counts every static solid made, removed or moved in the simulation: what moved triggers keep of their surroundings is older when it differs.</summary>
+    internal long StaticSolidsVersion { get; private set; }
+
+    /// <summary>Counts every change of the shapes of the rigid bodies: the trigger pass lists them again when it differs.</summary>
+    internal long BodyShapesVersion { get; private set; }
+
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
@@ -178,6 +184,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         }
         body.BeginCollide -= _onBeginCollide;
         _world.Remove(body);
+        BodyShapesVersion++;
         rb.Body = null;
         rb.World = null;
         rb.Colliders.Clear();
@@ -227,7 +234,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         _world.Step(dt, false);
         WriteBack();
         CollectMovedBodies();
-        _triggerPairs.Update(_triggers, _movedSolids, _world.DynamicTree, this);
+        _triggerPairs.Update(_triggers, _movedSolids, _bodies, _world.DynamicTree, this);
         _triggerPairs.Deliver(_engine);
         _contacts.Deliver(_engine);
     }
@@ -339,6 +346,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         _byShape[shape.ShapeId] = c;
         c.StaticBody = body;
         c.BuiltShape = placed;
+        StaticSolidsVersion++;
     }
 
     private void RemoveStaticBody(Collider c)
@@ -350,6 +358,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         }
         _world.Remove(body);
         c.StaticBody = null;
+        StaticSolidsVersion++;
     }
 
     /// <summary>
@@ -359,6 +368,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     private void BuildShapes(Rigidbody rb)
     {
         var body = rb.Body!;
+        BodyShapesVersion++;
         if (body.Shapes.Count > 0)
         {
             foreach (var old in body.Shapes)
@@ -512,6 +522,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         {
             body.Position = placed.Center;
             body.Orientation = placed.Rotation;
+            StaticSolidsVersion++;
         }
         else
         {

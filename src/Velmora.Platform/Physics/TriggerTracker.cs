@@ -21,7 +21,9 @@ internal sealed class TriggerTracker
     private readonly List<int> _stillByMinX = new();
     private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
-    private readonly List<IDynamicTreeProxy> _found = new();
+    private readonly List<SolidProxy> _bodyShapes = new();
+    private long _bodyShapesVersion = -1;
+    private readonly List<SolidProxy> _found = new();
     private readonly Dictionary<object, int> _triggersPerOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
@@ -40,19 +42,13 @@ internal sealed class TriggerTracker
         _byMinXOrder = (x, y) => ShapeAt(x).Min.X.CompareTo(ShapeAt(y).Min.X);
     }
 
-    private struct ProxySink : ISink<IDynamicTreeProxy>
-    {
-        public List<IDynamicTreeProxy> Found;
-
-        public readonly void Add(in IDynamicTreeProxy item) => Found.Add(item);
-    }
-
     /// <summary>Colliders came, went or changed owner: the next update looks at every pair afresh.</summary>
     public void LookAtEverything() => _everythingMoved = true;
 
     /// <param name="triggers">Every live trigger, in creation order.</param>
     /// <param name="movedSolids">Solid colliders whose pose changed since the last update.</param>
-    public void Update(List<Collider> triggers, List<Collider> movedSolids, DynamicTree tree, PhysicsWorld world)
+    /// <param name="bodies">Every rigid body of the world.</param>
+    public void Update(List<Collider> triggers, List<Collider> movedSolids, List<Rigidbody> bodies, DynamicTree tree, PhysicsWorld world)
     {
         PlaceTriggers(triggers);
         foreach (var solid in movedSolids)
@@ -62,7 +58,7 @@ internal sealed class TriggerTracker
         _current.Clear();
         KeepPairsThatStayedPut();
         int kept = _current.Count;
-        FindSolidsAroundMovedTriggers(tree, world);
+        FindSolidsAroundMovedTriggers(bodies, tree, world);
         SortByMinX();
         if (!_everythingMoved)
         {
@@ -209,10 +205,13 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Moved triggers that move together (the seats of a bus) share one query of the tree.</summary>
-    private void FindSolidsAroundMovedTriggers(DynamicTree tree, PhysicsWorld world)
+    /// <summary>
+    /// Moved triggers that move together (the seats of a bus) share one look around: the static solids near their
+    /// first one, and the solids of every body, each kept when its box in the simulation's tree meets theirs.
+    /// </summary>
+    private void FindSolidsAroundMovedTriggers(List<Rigidbody> bodies, DynamicTree tree, PhysicsWorld world)
     {
-        var sink = new ProxySink { Found = _found };
+        GatherBodyShapes(bodies, world);
         for (int first = 0; first < _triggers.Count; first++)
         {
             if (!_triggers[first].MovedForTriggers || _triggers[first].GroupedForTriggers)
@@ -221,21 +220,52 @@ internal sealed class TriggerTracker
             }
             var box = GatherGroup(first);
             _found.Clear();
-            tree.Query(ref sink, box);
+            (_triggers[first].StaticsAround ??= new StaticNeighbourhood()).Collect(box, tree, world, _found);
+            foreach (ref readonly var shape in CollectionsMarshal.AsSpan(_bodyShapes))
+            {
+                if (!JBoundingBox.Disjoint(shape.Box, box))
+                {
+                    _found.Add(shape);
+                }
+            }
             foreach (int index in _group)
             {
-                foreach (var proxy in _found)
+                foreach (var solid in _found)
                 {
-                    if (world.ColliderOf(proxy) is { } solid)
-                    {
-                        TryPair(index, solid);
-                    }
+                    TryPair(index, solid.Collider);
                 }
             }
         }
         foreach (var trigger in _triggers)
         {
             trigger.GroupedForTriggers = false;
+        }
+    }
+
+    /// <summary>The bodies' shapes are listed again only when some body's shapes changed; their boxes are read every step.</summary>
+    private void GatherBodyShapes(List<Rigidbody> bodies, PhysicsWorld world)
+    {
+        var shapes = CollectionsMarshal.AsSpan(_bodyShapes);
+        if (_bodyShapesVersion == world.BodyShapesVersion)
+        {
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                shapes[i] = shapes[i].Reread();
+            }
+            return;
+        }
+        _bodyShapesVersion = world.BodyShapesVersion;
+        _bodyShapes.Clear();
+        foreach (var rb in bodies)
+        {
+            var own = rb.Body!.Shapes;
+            for (int i = 0; i < own.Count; i++)
+            {
+                if (world.ColliderOf(own[i]) is { } solid)
+                {
+                    _bodyShapes.Add(new SolidProxy(own[i], solid));
+                }
+            }
         }
     }
 

@@ -30,39 +30,34 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// The active graphics that take the pointer, in draw order, each with its screen frame found on the one walk
-    /// down instead of a walk up per graphic. The frame is null for a graphic without a rectangle of its own yet.
+    /// The top-most active graphic that takes the pointer at a screen point, or null. The walk goes down the
+    /// interface in reverse draw order (later children first, a node's own graphics after its children), finding each
+    /// rectangle's screen frame on the way down, and stops at the first graphic whose frame holds the point.
     /// </summary>
-    internal void GetPointerTargetsInDrawOrder(List<(Graphic Graphic, RectFrame? Frame)> into)
-    {
-        into.Clear();
-        if (isActiveAndEnabled)
-        {
-            var root = RootFrame();
-            CollectTargets(transform, root, into);
-        }
-    }
+    internal Graphic? TopmostTargetAt(Vector2 point) => isActiveAndEnabled ? TopmostAt(transform, RootFrame(), point) : null;
 
-    private static void CollectTargets(Transform node, RectFrame inherited, List<(Graphic, RectFrame?)> into)
+    private static Graphic? TopmostAt(Transform node, RectFrame inherited, Vector2 point)
     {
-        // Index loops: the walk runs every frame over the whole interface, and these lists are only read here.
+        // Index loops: the walk runs every frame over the interface, and these lists are only read here.
         var components = node.gameObject.Components;
         RectFrame? own = OwnFrame(components, inherited);
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled)
-            {
-                into.Add((graphic, own));
-            }
-        }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i].gameObject.activeSelf)
+            if (children[i].gameObject.activeSelf && TopmostAt(children[i], own ?? inherited, point) is { } hit)
             {
-                CollectTargets(children[i], own ?? inherited, into);
+                return hit;
             }
         }
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled
+                && (own ?? graphic.rectTransform.ComputeFrame()).Contains(point))
+            {
+                return graphic;
+            }
+        }
+        return null;
     }
 
     /// <summary>A canvas's own screen frame (a canvas inside a canvas starts afresh), else the rectangle's; null for neither.</summary>

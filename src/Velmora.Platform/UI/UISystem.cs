@@ -10,7 +10,6 @@ namespace Velmora.Platform;
 public sealed class UISystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly List<(Graphic Graphic, RectFrame? Frame)> _targets = new();
     private readonly PointerRouter _router = new();
 
     public override EnginePhase Phase => EnginePhase.Input;
@@ -51,14 +50,9 @@ public sealed class UISystem : EngineSystem
         var canvases = GetCanvasesInDrawOrder();
         for (int c = canvases.Length - 1; c >= 0; c--)
         {
-            canvases[c].GetPointerTargetsInDrawOrder(_targets);
-            for (int g = _targets.Count - 1; g >= 0; g--)
+            if (canvases[c].TopmostTargetAt(screenPoint) is { } hit)
             {
-                var (graphic, frame) = _targets[g];
-                if ((frame ?? graphic.rectTransform.ComputeFrame()).Contains(screenPoint))
-                {
-                    return graphic;
-                }
+                return hit;
             }
         }
         return null;

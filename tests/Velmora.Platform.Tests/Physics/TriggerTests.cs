@@ -224,4 +224,91 @@ public class TriggerTests
         Assert.Equal(new[] { "seat enter passenger" }, journal);
         Assert.Same(GameObject.Find("bus")!.GetComponent<Rigidbody>(), GameObject.Find("seat")!.GetComponent<Collider>()!.attachedRigidbody);
     }
+
+    /// <summary>
+    /// A moving trigger keeps what it found around it for a few steps; solids made or moved next to it by code in
+    /// that time, and bodies running into it, still meet it in the step they first overlap it and leave it in the
+    /// step they stop; so do still triggers, narrow and wide, and another moving trigger.
+    /// </summary>
+    [Fact]
+    public void AMovingTriggerMeetsWhatIsMadeMovedOrRunningNearItInTheStepTheyOverlap()
+    {
+        var journal = new List<string>();
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            new GameObject("director").AddComponent<Director>();
+            var sensor = Box("sensor", new Vector3(0f, 1f, 0f), Vector3.One, trigger: true);
+            Body(sensor, kinematic: true);
+            sensor.AddComponent<Mover>().Velocity = new Vector3(1f, 0f, 0f);
+            Listen(sensor, journal);
+            Box("ahead", new Vector3(2.505f, 1f, 0f), Vector3.One);
+            Box("moved", new Vector3(60f, 1f, 0f), Vector3.One);
+            var runner = Box("runner", new Vector3(7.005f, 1f, 0.3f), Vector3.One);
+            Body(runner, kinematic: true);
+            runner.AddComponent<Mover>().Velocity = new Vector3(-1.5f, 0f, 0f);
+            Box("field", new Vector3(33.005f, 1f, 0f), new Vector3(60f, 1f, 1f), trigger: true);
+            Box("gate", new Vector3(1.805f, 1f, 0f), Vector3.One, trigger: true);
+            var drifter = Box("drifter", new Vector3(5.505f, 1f, -0.3f), Vector3.One, trigger: true);
+            Body(drifter, kinematic: true);
+            drifter.AddComponent<Mover>().Velocity = new Vector3(-0.5f, 0f, 0f);
+        });
+        var names = new[] { "ahead", "moved", "made", "runner", "late", "field", "gate", "drifter" };
+        var inside = new HashSet<string>();
+        var seen = new HashSet<string>();
+        var checkedFrames = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            host.RunFrames(1);
+            foreach (var line in journal)
+            {
+                var other = line.Split(' ')[2];
+                _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
+            }
+            journal.Clear();
+            float x = GameObject.Find("sensor")!.transform.position.X;
+            foreach (var solid in names)
+            {
+                if (GameObject.Find(solid) is not { } go)
+                {
+                    continue;
+                }
+                float gap = MathF.Abs(go.transform.position.X - x) - (solid == "field" ? 30.5f : 1f);
+                if (MathF.Abs(gap) > 1e-3f)
+                {
+                    Assert.True(gap < 0f == inside.Contains(solid), $"frame {frame}: {solid} {(gap < 0f ? "overlaps" : "is clear of")} the sensor");
+                    checkedFrames++;
+                }
+            }
+        }
+        Assert.True(checkedFrames > 400);
+        Assert.Empty(inside.Except(names));
+        Assert.Equal(names.Order(), seen.Order());
+    }
+
+    /// <summary>Puts solids next to the sensor by code: one moved from far away, one made anew, one body made anew.</summary>
+    private sealed class Director : Behaviour
+    {
+        private int _steps;
+
+        protected internal override void FixedUpdate()
+        {
+            _steps++;
+            var sensor = GameObject.Find("sensor")!.transform.position;
+            if (_steps == 15)
+            {
+                GameObject.Find("moved")!.transform.position = sensor + new Vector3(1.305f, 0f, 0f);
+            }
+            if (_steps == 60)
+            {
+                Box("made", sensor + new Vector3(1.705f, 0f, 0f), Vector3.One);
+            }
+            if (_steps == 80)
+            {
+                var late = Box("late", sensor + new Vector3(-2.505f, 0f, -0.3f), Vector3.One);
+                Body(late, kinematic: true);
+                late.AddComponent<Mover>().Velocity = new Vector3(2f, 0f, 0f);
+            }
+        }
+    }
 }
