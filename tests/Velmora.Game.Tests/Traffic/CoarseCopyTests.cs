@@ -1,3 +1,4 @@
+using Velmora.Game.Content.Buses;
 using Velmora.Game.Content.People;
 using Velmora.Game.Content.Traffic;
 using Velmora.Platform;
@@ -5,7 +6,7 @@ using Velmora.Platform;
 namespace Velmora.Game.Tests.Traffic;
 
 /// <summary>
-/// Figures and car wheels carry coarse copies for afar: far lighter, yet the same shape in the same colours, so the
+/// Figures, car wheels and bus bodies carry coarse copies for afar: far lighter, yet the same shape in the same colours, so the
 /// switch at a distance shows no jump in size or a part in a colour it did not have.
 /// </summary>
 public class CoarseCopyTests
@@ -40,6 +41,21 @@ public class CoarseCopyTests
         var fixture = TrafficFixture.Start();
         var axles = new[] { "FrontAxle", "RearAxle" }.Select(name => fixture.Car.transform.Find(name)!.GetComponent<MeshFilter>()!);
         Assert.All(axles, f => Assert.Equal((CarModels.Get(CarShape.Saloon, 0).FarAxle, 25f), (f.farMesh, f.farFrom)));
+    }
+
+    [Fact]
+    public void EveryBusBodyIsSeenByTheMapsAsItsBoxInItsRoofColour()
+    {
+        GameHost.Bare(() => { }).LoadScene("TestScene");
+        for (int index = 0; index < BusCatalogue.All.Count; index++)
+        {
+            var body = BusFactory.Build(index).transform.Find("Body")!.GetComponent<MeshFilter>()!;
+            var (near, far) = (body.mesh!, body.farMesh!);
+            AssertCoarseCopy(near, far, body.farFrom, maximumShare: 0.05f);
+            // Seen from above: the top face of the box wears what the highest upward face of the body wears.
+            int roof = Enumerable.Range(0, near.vertexCount).Where(i => near.normals[i].Y > 0.9f).MaxBy(i => near.vertices[i].Y);
+            Assert.All(far.colors, c => Assert.Equal(near.colors[roof], c));
+        }
     }
 
     private static void AssertCoarseCopy(Mesh near, Mesh? far, float farFrom, float maximumShare)

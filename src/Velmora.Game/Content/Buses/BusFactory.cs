@@ -19,6 +19,9 @@ public static class BusFactory
     private const float SuspensionSag = 0.09f;
     private const float UnderbodyClearance = 0.45f;
 
+    /// <summary>Beyond every view of the bus itself (the chase cameras are within twenty metres): the maps look from 400 m.</summary>
+    public const float FarBodyFrom = 40f;
+
     public static GameObject Build(int index)
     {
         var spec = BusCatalogue.All[index];
@@ -30,7 +33,8 @@ public static class BusFactory
         var kit = new BusMeshKit();
         var layout = Design(kit, spec);
         BusCabin.AddStatic(kit, layout.Cabin);
-        BusParts.Show(t, "Body", kit.Body.Build($"{spec.Name} body"), materials.Body);
+        var body = BusParts.Show(t, "Body", kit.Body.Build($"{spec.Name} body"), materials.Body).GetComponent<MeshFilter>()!;
+        (body.farMesh, body.farFrom) = (BusMapProxy.Build(body.mesh!), FarBodyFrom);
         BusParts.Show(t, "Glass", kit.Glass.Build($"{spec.Name} glass"), materials.Glass);
         BusParts.Show(t, "Lamps", kit.Glow.Build($"{spec.Name} lamps"), materials.Glow, castShadows: false);
 
