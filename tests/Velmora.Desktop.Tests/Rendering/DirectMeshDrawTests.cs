@@ -20,10 +20,7 @@ public class DirectMeshDrawTests
     [InProcessDisplayFact]
     public unsafe void A_group_drawn_directly_matches_raylibs_draw_pixel_for_pixel()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Size, Size, "direct draw");
-        try
+        HiddenWindow.Run(Size, "direct draw", () =>
         {
             using var lit = new LitShader(instanced: false, shadows: false);
             using var instanced = new LitShader(instanced: true, shadows: false);
@@ -66,40 +63,17 @@ public class DirectMeshDrawTests
                 MeshUpload.Unload(mesh.Parts);
                 Raylib.UnloadRenderTexture(target);
             }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
-    private static unsafe Raylib_cs.Color[] Render(RenderTexture2D target, LitShader lit, Action draw)
+    private static Raylib_cs.Color[] Render(RenderTexture2D target, LitShader lit, Action draw)
     {
         var camera = new Camera3D(new Vector3(1.2f, 1.8f, 3.6f), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginMode3D(camera);
-        lit.SetFrame(new RenderSettings { fog = false }, camera.Position, Vector3.Normalize(camera.Target - camera.Position));
-        lit.SetMaterial(new Velmora.Platform.Material(Velmora.Platform.Color.FromHex("#d04030"), "Ball"), null);
-        draw();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
+        return HiddenWindow.Picture(target, camera, () =>
         {
-            var colours = Raylib.LoadImageColors(image);
-            try
-            {
-                return new Span<Raylib_cs.Color>(colours, Size * Size).ToArray();
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colours);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+            lit.SetFrame(new RenderSettings { fog = false }, camera.Position, Vector3.Normalize(camera.Target - camera.Position));
+            lit.SetMaterial(new Velmora.Platform.Material(Velmora.Platform.Color.FromHex("#d04030"), "Ball"), null);
+            draw();
+        });
     }
 }

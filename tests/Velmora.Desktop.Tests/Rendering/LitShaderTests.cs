@@ -27,7 +27,7 @@ public class LitShaderTests
         0f, 0f, 2f, 1f);
 
     [InProcessDisplayFact]
-    public unsafe void A_lit_floor_takes_ambient_and_sun_and_a_glowing_one_its_own_colour()
+    public void A_lit_floor_takes_ambient_and_sun_and_a_glowing_one_its_own_colour()
     {
         var sky = new Velmora.Platform.Color(0.3f, 0.35f, 0.4f);
         var sun = new Velmora.Platform.Color(0.9f, 0.8f, 0.6f);
@@ -42,10 +42,7 @@ public class LitShaderTests
             ("haze from 5 m", sunHigh, false, new Vector2(5f, 20f), lit),
             ("haze ending at 3 m", sunHigh, false, new Vector2(1f, 3f), Colour(Haze)),
         };
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Size, Size, "lit shader");
-        try
+        HiddenWindow.Run(Size, "lit shader", () =>
         {
             using var plain = new LitShader(instanced: false, shadows: false);
             using var shadowed = new LitShader(instanced: false, shadows: true);
@@ -77,11 +74,7 @@ public class LitShaderTests
                 MeshUpload.Unload(floor.Parts);
                 Raylib.UnloadRenderTexture(target);
             }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     private static Vector3 Colour(Velmora.Platform.Color c) => new(c.r, c.g, c.b);
@@ -90,26 +83,17 @@ public class LitShaderTests
 
     private static bool Near(byte drawn, float expected) => Math.Abs(drawn - Math.Clamp(expected, 0f, 1f) * 255f) <= 2f;
 
-    private static unsafe Raylib_cs.Color Render(RenderTexture2D target, LitShader lit, RenderSettings settings, Velmora.Platform.Material material, GpuMesh mesh)
+    /// <summary>The pixel in the middle of the picture, straight under the camera.</summary>
+    private static Raylib_cs.Color Render(RenderTexture2D target, LitShader lit, RenderSettings settings, Velmora.Platform.Material material, GpuMesh mesh)
     {
         var camera = new Camera3D(new Vector3(0f, 4f, 0f), Vector3.Zero, Vector3.UnitZ, 40f, CameraProjection.Perspective);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginMode3D(camera);
-        lit.SetFrame(settings, camera.Position, Vector3.Normalize(camera.Target - camera.Position));
-        lit.SetMaterial(material, null);
-        DirectMeshDraw.Draw(mesh, lit.Material, [Matrix4x4.Identity]);
-        DirectMeshDraw.End();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
+        var picture = HiddenWindow.Picture(target, camera, () =>
         {
-            return Raylib.GetImageColor(image, Size / 2, Size / 2);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+            lit.SetFrame(settings, camera.Position, Vector3.Normalize(camera.Target - camera.Position));
+            lit.SetMaterial(material, null);
+            DirectMeshDraw.Draw(mesh, lit.Material, [Matrix4x4.Identity]);
+            DirectMeshDraw.End();
+        });
+        return picture[Size / 2 * Size + Size / 2];
     }
 }
