@@ -21,6 +21,7 @@ internal sealed unsafe class DrawQueue
     private readonly List<Batch> _active = new();
     private readonly List<(float Distance, int Item)> _transparent = new();
     private readonly List<(GpuMesh, Material)> _expired = new();
+    private readonly List<Matrix4x4> _onePlace = new() { Matrix4x4.Identity };
     private int _frame;
 
     private sealed class Batch
@@ -154,11 +155,10 @@ internal sealed unsafe class DrawQueue
         {
             ref var item = ref scene[index];
             plain.SetMaterial(item.Material, TextureFor(item.Material, textures));
-            foreach (var part in item.Mesh.Parts)
-            {
-                Raylib.DrawMesh(part, plain.Material, item.Model);
-            }
+            _onePlace[0] = item.Model;
+            DirectMeshDraw.Draw(item.Mesh, plain.Material, _onePlace);
         }
+        DirectMeshDraw.End();
         Rlgl.EnableDepthMask();
     }
 
