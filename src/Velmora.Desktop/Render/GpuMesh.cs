@@ -10,5 +10,8 @@ internal sealed class GpuMesh
 
     public int LastUsedFrame;
 
+    /// <summary>The cache that made it: a mesh's copy from another (or a disposed) cache is not this one's.</summary>
+    public MeshCache? Cache;
+
     public bool IsEmpty => Parts.Length == 0;
 }

@@ -35,17 +35,38 @@ internal sealed class MeshCache : IDisposable
     /// <summary>The GPU copy of a run-time mesh, or null when it is empty or invalid.</summary>
     public GpuMesh? GetRuntime(Mesh mesh, int frame)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu))
-        {
-            gpu = new GpuMesh();
-            _meshes.Add(mesh, gpu);
-        }
+        var gpu = Find(mesh);
         gpu.LastUsedFrame = frame;
         if (gpu.Version != mesh.version)
         {
             Refresh(gpu, mesh);
         }
         return gpu.IsEmpty ? null : gpu;
+    }
+
+    /// <summary>This cache's copy of the mesh, made on first use; usually straight from the mesh's own slot.</summary>
+    private GpuMesh Find(Mesh mesh)
+    {
+        if (mesh.RendererCopy is GpuMesh own && own.Cache == this)
+        {
+            return own;
+        }
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh { Cache = this };
+            _meshes.Add(mesh, gpu);
+        }
+        // Another cache may hold the slot (two renderers at once, in tests): this one then keeps to its dictionary.
+        mesh.RendererCopy ??= gpu;
+        return gpu;
+    }
+
+    private void Forget(Mesh mesh)
+    {
+        if (mesh.RendererCopy is GpuMesh own && own.Cache == this)
+        {
+            mesh.RendererCopy = null;
+        }
     }
 
     private void Refresh(GpuMesh gpu, Mesh mesh)
@@ -86,15 +107,17 @@ internal sealed class MeshCache : IDisposable
         {
             MeshUpload.Unload(_meshes[mesh].Parts);
             _meshes.Remove(mesh);
+            Forget(mesh);
             _reportedInvalid.Remove(mesh);
         }
     }
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values)
+        foreach (var (mesh, gpu) in _meshes)
         {
             MeshUpload.Unload(gpu.Parts);
+            Forget(mesh);
         }
         _meshes.Clear();
         for (int i = 0; i < _primitives.Length; i++)

@@ -22,6 +22,12 @@ public sealed class Mesh
 
     public string name { get; set; }
 
+    /// <summary>
+    /// The window's copy of this mesh (its GPU buffers), kept here so that the thousand or so draws of a frame find it
+    /// without a lookup; the renderer owns and clears it.
+    /// </summary>
+    internal object? RendererCopy;
+
     /// <summary>Increases with every change of the mesh's data.</summary>
     public int version { get; private set; }
 
