@@ -40,7 +40,7 @@ internal static class RendererFloorBenchmark
             try
             {
                 // Raylib's matrices are the transposes of the engine's: its own translation helper places the boxes.
-                var boxes = Enumerable.Range(0, SmallDraws).Select(i => Raymath.MatrixTranslate(i % 20 - 10f, 0f, i / 20 * 1.5f)).ToList();
+                var boxes = Enumerable.Range(0, SmallDraws).Select(i => Raymath.MatrixTranslate(i % 20 - 10f, 0f, i / 20 * 1.5f)).ToArray();
                 double empty = MedianFrame(lit, () => { });
                 double draws = MedianFrame(lit, () => DirectMeshDraw.Draw(box, lit.Material, boxes));
                 double triangles = MedianFrame(lit, () => DirectMeshDraw.Draw(gpuField, lit.Material, [Matrix4x4.Identity]));

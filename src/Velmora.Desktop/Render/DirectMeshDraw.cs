@@ -15,7 +15,7 @@ internal static unsafe class DirectMeshDraw
 
     private static Matrix4x4[] _columns = new Matrix4x4[64];
 
-    public static void Draw(GpuMesh mesh, Raylib_cs.Material material, List<Matrix4x4> models)
+    public static void Draw(GpuMesh mesh, Raylib_cs.Material material, ReadOnlySpan<Matrix4x4> models)
     {
         var shader = Bind(material);
         var transform = Rlgl.GetMatrixTransform();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Material = Velmora.Platform.Material;
 
@@ -21,7 +22,6 @@ internal sealed unsafe class DrawQueue
     private readonly List<Batch> _active = new();
     private readonly List<(float Distance, int Item)> _transparent = new();
     private readonly List<(GpuMesh, Material)> _expired = new();
-    private readonly List<Matrix4x4> _onePlace = new() { Matrix4x4.Identity };
     private int _frame;
 
     private sealed class Batch
@@ -155,8 +155,7 @@ internal sealed unsafe class DrawQueue
         {
             ref var item = ref scene[index];
             plain.SetMaterial(item.Material, TextureFor(item.Material, textures));
-            _onePlace[0] = item.Model;
-            DirectMeshDraw.Draw(item.Mesh, plain.Material, _onePlace);
+            DirectMeshDraw.Draw(item.Mesh, plain.Material, new ReadOnlySpan<Matrix4x4>(in item.Model));
         }
         DirectMeshDraw.End();
         Rlgl.EnableDepthMask();
@@ -164,7 +163,7 @@ internal sealed unsafe class DrawQueue
 
     private static void DrawInstanced(Batch batch, Raylib_cs.Material material) => DirectMeshDraw.DrawInstanced(batch.Mesh, material, batch.Models);
 
-    private static void DrawEach(Batch batch, Raylib_cs.Material material) => DirectMeshDraw.Draw(batch.Mesh, material, batch.Models);
+    private static void DrawEach(Batch batch, Raylib_cs.Material material) => DirectMeshDraw.Draw(batch.Mesh, material, CollectionsMarshal.AsSpan(batch.Models));
 
     private static Raylib_cs.Texture2D? TextureFor(Material material, TextureCache textures) =>
         material.mainTexture is { } texture ? textures.Get(texture) : null;

@@ -125,11 +125,9 @@ internal static class ShaderSources
         {
             vec4 surface = colDiffuse;
             if (textured > 0.5) surface *= texture(texture0, fragTexDepth.xy);
+            vec3 light = fragColor.rgb;
         #ifdef SHADOWS
-            vec3 light = fragColor.rgb;
             if (fragSunFacing.w > 0.0) light += fragSunFacing.rgb * sunVisibility();
-        #else
-            vec3 light = fragColor.rgb;
         #endif
             // Haze by depth, as the far plane that culls: what is culled is already all haze.
             float fog = clamp((fragTexDepth.z - fogRange.x) * fogRange.y, 0.0, 1.0);

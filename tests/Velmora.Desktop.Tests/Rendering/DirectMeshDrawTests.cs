@@ -37,7 +37,7 @@ public class DirectMeshDrawTests
                 var byRaylib = Render(target, lit, () => models.ForEach(m => Raylib.DrawMesh(mesh.Parts[0], lit.Material, m)));
                 var direct = Render(target, lit, () =>
                 {
-                    DirectMeshDraw.Draw(mesh, lit.Material, models);
+                    DirectMeshDraw.Draw(mesh, lit.Material, CollectionsMarshal.AsSpan(models));
                     DirectMeshDraw.End();
                 });
                 var instancedByRaylib = Render(target, instanced, () =>
