@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Desktop.Render;
 
-/// <summary>One mesh renderer as seen this frame: what to draw, where (Raylib layout), and its bounding sphere in engine space.</summary>
+/// <summary>One mesh renderer as seen this frame: what to draw, where (Raylib layout), and its bounding sphere and box in engine space.</summary>
 internal struct DrawItem
 {
     public GpuMesh Mesh;
@@ -14,6 +14,9 @@ internal struct DrawItem
     public Matrix4x4 Model;
     public Vector3 Centre;
     public float Radius;
+
+    /// <summary>Half the size of the box around it in world space, about <see cref="Centre"/>.</summary>
+    public Vector3 Extents;
     public bool CastShadows;
 
     /// <summary>The renderer's object layer, for the cameras' culling masks.</summary>

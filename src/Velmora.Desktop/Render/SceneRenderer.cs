@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly SceneSnapshot _scene = new();
     private readonly DrawQueue _queue = new();
+    private readonly OcclusionBuffer _occlusion = new();
     private readonly EffectsPass _effects = new();
     private readonly List<Camera> _textureCameras = new();
     private int _frame;
@@ -129,10 +130,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
         var view = new ViewVolume(camera, settings, pixelsHigh);
+        _occlusion.Build(camera, rendering.Occluders, view);
         _queue.Begin(_frame);
         for (int i = 0; i < _scene.Count; i++)
         {
-            if (view.Sees(in _scene[i]))
+            ref var item = ref _scene[i];
+            if (view.Sees(in item) && !_occlusion.Hides(item.Centre, item.Extents))
             {
                 _queue.Add(_scene, i, view.Position);
             }

@@ -11,6 +11,7 @@ public sealed class RenderingSystem : EngineSystem
     private readonly List<LineRenderer> _lineRenderers = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<ParticleEmitter> _particleEmitters = new();
+    private readonly List<Occluder> _occluders = new();
     private long _activations;
 
     public RenderSettings Settings { get; } = new();
@@ -28,6 +29,7 @@ public sealed class RenderingSystem : EngineSystem
     public IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
     public IReadOnlyList<ParticleEmitter> ParticleEmitters => _particleEmitters;
+    public IReadOnlyList<Occluder> Occluders => _occluders;
 
     public override EnginePhase Phase => EnginePhase.Animation;
 
@@ -132,6 +134,10 @@ public sealed class RenderingSystem : EngineSystem
                 break;
         }
     }
+
+    internal void Add(Occluder occluder) => Insert(_occluders, occluder, ref occluder.ListIndex);
+
+    internal void Remove(Occluder occluder) => SwapRemove(_occluders, occluder, ref occluder.ListIndex, static (o, i) => o.ListIndex = i);
 
     private static void Insert<T>(List<T> list, T item, ref int index)
     {

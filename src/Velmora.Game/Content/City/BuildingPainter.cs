@@ -53,7 +53,7 @@ internal sealed class BuildingPainter
         _canvas.Solid(min, max with { Y = MathF.Min(lowest, 9f) });
     }
 
-    /// <summary>One house between two distances along the row; returns its height.</summary>
+    /// <summary>One house between two distances along the row, whose walls also hide what is behind them; returns its height.</summary>
     private float House(BuildingRow row, float from, float to, float depth, bool openStart, bool openEnd)
     {
         var along = row.Along;
@@ -81,6 +81,7 @@ internal sealed class BuildingPainter
         EndWall(w, backA, a, -along, wall, openStart, ground, height, backBay, upper);
         EndWall(w, b, backB, along, wall, openEnd, ground, height, backBay, upper);
         Roof(w, a, b, backA, backB, height, wall, storeys, width);
+        _canvas.Occluder(Vector3.Min(a, backB), Vector3.Max(a, backB) with { Y = height });
         if (shop && _random.Chance(0.7f))
         {
             Awning(w, a, b, n, ground);

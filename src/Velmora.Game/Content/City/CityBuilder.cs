@@ -74,6 +74,10 @@ public static class CityBuilder
         {
             culler.Add(filter, tile);
         }
+        if (tile.Occluders.Count > 0)
+        {
+            go.AddComponent<Occluder>().boxes = tile.Occluders.Select(box => Bounds.FromMinMax(box.Min, box.Max)).ToArray();
+        }
         return go;
     }
 

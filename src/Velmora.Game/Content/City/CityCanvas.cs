@@ -17,6 +17,7 @@ internal sealed class CityCanvas
 
     private readonly ShapeWriter[] _tiles = new ShapeWriter[TilesPerSide * TilesPerSide];
     private readonly List<SolidBox>[] _solids = new List<SolidBox>[TilesPerSide * TilesPerSide];
+    private readonly List<SolidBox>[] _occluders = new List<SolidBox>[TilesPerSide * TilesPerSide];
 
     public CityCanvas()
     {
@@ -24,6 +25,7 @@ internal sealed class CityCanvas
         {
             _tiles[i] = new ShapeWriter();
             _solids[i] = new List<SolidBox>();
+            _occluders[i] = new List<SolidBox>();
         }
     }
 
@@ -41,13 +43,20 @@ internal sealed class CityCanvas
         _solids[TileIndex(box.Centre)].Add(box);
     }
 
+    /// <summary>A box wholly inside a house, that hides from the camera what lies behind it, on the tile under its centre.</summary>
+    public void Occluder(Vector3 min, Vector3 max)
+    {
+        var box = new SolidBox(Vector3.Min(min, max), Vector3.Max(min, max));
+        _occluders[TileIndex(box.Centre)].Add(box);
+    }
+
     public List<CityTilePlan> Finish()
     {
         var tiles = new List<CityTilePlan>();
         for (int i = 0; i < _tiles.Length; i++)
         {
             var w = _tiles[i];
-            if (w.IsEmpty && !w.HasDetail && _solids[i].Count == 0)
+            if (w.IsEmpty && !w.HasDetail && _solids[i].Count == 0 && _occluders[i].Count == 0)
             {
                 continue;
             }
@@ -56,7 +65,7 @@ internal sealed class CityCanvas
             {
                 w.AbsorbDetail();
             }
-            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildWithLargeDetail(name + "_Large"), w.BuildWithAllDetail(name + "_All"), _solids[i].ToArray()));
+            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildWithLargeDetail(name + "_Large"), w.BuildWithAllDetail(name + "_All"), _solids[i].ToArray(), _occluders[i].ToArray()));
         }
         return tiles;
     }
