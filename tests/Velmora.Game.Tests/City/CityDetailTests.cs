@@ -41,6 +41,26 @@ public class CityDetailTests
     }
 
     [Fact]
+    public void ANearerHazeLeavesTheTilesBeyondItUndrawnAndAFartherOneDrawsThemAgain()
+    {
+        var (host, city, camera) = CityWithCamera(CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f));
+        var settings = host.Engine.GetSystem<RenderingSystem>().Settings;
+        settings.fog = true;
+        host.RunFrames(1);
+        var plans = CityPlan.Shared.Tiles.ToDictionary(t => t.Name);
+        int far = AssertDrawnWithinTheHaze(city, camera, plans);
+        settings.fogEndDistance = 120f;
+        host.RunFrames(1);
+        int near = AssertDrawnWithinTheHaze(city, camera, plans);
+        settings.fog = false;
+        host.RunFrames(1);
+        int clear = AssertDrawnWithinTheHaze(city, camera, plans);
+
+        Assert.True(near < far && far < clear, $"tiles drawn: {near} in a near haze, {far} in the usual one, {clear} in none");
+        Assert.True(far < city.Tiles.Count / 3, $"{far} of {city.Tiles.Count} tiles drawn in the usual haze");
+    }
+
+    [Fact]
     public void ANearerSightShrinksTheReachesAtOnceAndAWiderOneGrowsThemBack()
     {
         var (host, city, camera) = CityWithCamera(CityMap.ShowcasePosition + new Vector3(0f, 2f, 0f));
@@ -70,6 +90,22 @@ public class CityDetailTests
         return (host, city!, camera!);
     }
 
+    /// <summary>A tile draws while any of it is within the haze's end (and the shadows' margin), at any detail; its object stays either way.</summary>
+    private static int AssertDrawnWithinTheHaze(CityLayout city, Camera camera, Dictionary<string, CityTilePlan> plans)
+    {
+        var eye = camera.transform.position;
+        float reach = CityDetailCuller.DrawnReach(camera);
+        Assert.All(city.Tiles, tile =>
+        {
+            var plan = plans[tile.name];
+            var widest = plan.WithAllDetail ?? plan.WithLargeDetail ?? plan.Mesh;
+            float distance = Vector3.Distance(eye, Vector3.Clamp(eye, widest.bounds.min, widest.bounds.max));
+            Assert.Equal(distance <= reach, tile.GetComponent<MeshRenderer>()!.enabled);
+            Assert.True(tile.activeSelf);
+        });
+        return city.Tiles.Count(t => t.GetComponent<MeshRenderer>()!.enabled);
+    }
+
     /// <summary>
     /// Near tiles carry every detail, middle ones their large details, far ones none: all in the tile's one mesh, by
     /// the reaches of the sight of the time. Returns the detailed tiles' triangles.
@@ -96,6 +132,7 @@ public class CityDetailTests
         });
         Assert.Contains("plain", seen);
         Assert.Contains("detailed", seen);
+        AssertDrawnWithinTheHaze(city, camera, plans);
         return detailed.Sum(t => t.Tile.GetComponent<MeshFilter>()!.mesh!.triangles.Length / 3);
     }
 }

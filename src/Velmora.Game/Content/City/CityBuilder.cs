@@ -70,10 +70,7 @@ public static class CityBuilder
         {
             AddBox(go, solid);
         }
-        if (tile.WithLargeDetail is not null || tile.WithAllDetail is not null)
-        {
-            culler.Add(filter, tile);
-        }
+        culler.Add(filter, tile);
         if (tile.Occluders.Count > 0)
         {
             go.AddComponent<Occluder>().boxes = tile.Occluders.Select(box => Bounds.FromMinMax(box.Min, box.Max)).ToArray();

@@ -9,27 +9,34 @@ namespace Velmora.Game.Content.City;
 /// pixels in the haze beyond the near reach, trees and awnings beyond the far one, and leaving them out there
 /// spares every pass most of their triangles. Each choice is one mesh, so a tile is one draw at any distance. The
 /// reaches shrink with the window's sight, so at low quality a tile sheds its details where the nearer haze hides them.
+/// A tile wholly beyond the haze's end is not drawn at all (its object, houses and solids stay), so the window's
+/// renderer does not even look at the hundreds of tiles no pass can show.
 /// </summary>
 internal sealed class CityDetailCuller : Behaviour
 {
     public const float SmallDetailReach = 110f;
     public const float LargeDetailReach = 230f;
 
+    /// <summary>How far past the haze's end a tile still draws: a tall house's shadow reaches about this far toward the view.</summary>
+    public const float ShadowMargin = 40f;
+
     // Rounding in the distances is far below this, so a tile is looked at again before the camera can have crossed.
     private const double Slack = 0.01;
 
-    private readonly List<DetailedTile> _tiles = new();
+    private readonly List<ShownTile> _tiles = new();
     private Vector3? _lastEye;
     private float _sightScale = 1f;
+    private float _drawnReach = float.MaxValue;
 
     // How far the camera has moved since the start; no tile can cross a reach before the camera has moved its
     // distance from the nearer reach, so each waits until then, and the whole list until the earliest of them.
     private double _travelled;
     private double _nextRecheck;
 
-    private struct DetailedTile(MeshFilter filter, CityTilePlan plan, Bounds bounds)
+    private struct ShownTile(MeshFilter filter, CityTilePlan plan, Bounds bounds)
     {
         public readonly MeshFilter Filter = filter;
+        public readonly MeshRenderer? Renderer = filter.GetComponent<MeshRenderer>();
         public readonly CityTilePlan Plan = plan;
         public readonly Bounds Bounds = bounds;
         public double RecheckAt;
@@ -38,7 +45,7 @@ internal sealed class CityDetailCuller : Behaviour
     public void Add(MeshFilter filter, CityTilePlan tile)
     {
         var widest = tile.WithAllDetail ?? tile.WithLargeDetail ?? tile.Mesh;
-        _tiles.Add(new DetailedTile(filter, tile, widest.bounds));
+        _tiles.Add(new ShownTile(filter, tile, widest.bounds));
         _nextRecheck = 0;
     }
 
@@ -55,7 +62,7 @@ internal sealed class CityDetailCuller : Behaviour
             return;
         }
         var eye = camera.transform.position;
-        LookAgainIfTheSightChanged();
+        LookAgainIfTheSightChanged(DrawnReach(camera));
         if (_lastEye is { } last)
         {
             _travelled += Vector3.Distance(eye, last);
@@ -76,15 +83,24 @@ internal sealed class CityDetailCuller : Behaviour
         }
     }
 
-    /// <summary>A quality change moves every reach: each tile is looked at again.</summary>
-    private void LookAgainIfTheSightChanged()
+    /// <summary>Whatever lies farther than this from the camera is in the haze or past its far plane, plus the shadows' margin.</summary>
+    public static float DrawnReach(Camera camera)
+    {
+        var rendering = Engine.Require().GetSystem<RenderingSystem>();
+        var settings = rendering.Settings;
+        float sight = settings.fog && settings.fogEndDistance > 0f ? MathF.Min(camera.farClipPlane, settings.fogEndDistance * rendering.SightScale) : camera.farClipPlane;
+        return sight + ShadowMargin;
+    }
+
+    /// <summary>A quality or haze change moves every reach: each tile is looked at again.</summary>
+    private void LookAgainIfTheSightChanged(float drawnReach)
     {
         float scale = Engine.Require().GetSystem<RenderingSystem>().SightScale;
-        if (scale == _sightScale)
+        if (scale == _sightScale && drawnReach == _drawnReach)
         {
             return;
         }
-        _sightScale = scale;
+        (_sightScale, _drawnReach) = (scale, drawnReach);
         foreach (ref var tile in CollectionsMarshal.AsSpan(_tiles))
         {
             tile.RecheckAt = _travelled;
@@ -92,15 +108,19 @@ internal sealed class CityDetailCuller : Behaviour
         _nextRecheck = _travelled;
     }
 
-    private void Choose(ref DetailedTile tile, Vector3 eye)
+    private void Choose(ref ShownTile tile, Vector3 eye)
     {
         float distance = Vector3.Distance(eye, Vector3.Clamp(eye, tile.Bounds.min, tile.Bounds.max));
         float toNearerReach = MathF.Min(MathF.Abs(distance - SmallDetailReach * _sightScale), MathF.Abs(distance - LargeDetailReach * _sightScale));
-        tile.RecheckAt = _travelled + toNearerReach - Slack;
+        tile.RecheckAt = _travelled + MathF.Min(toNearerReach, MathF.Abs(distance - _drawnReach)) - Slack;
         var mesh = MeshAt(tile.Plan, distance, _sightScale);
         if (tile.Filter.mesh != mesh)
         {
             tile.Filter.mesh = mesh;
+        }
+        if (tile.Renderer is { } renderer && renderer.enabled != distance <= _drawnReach)
+        {
+            renderer.enabled = distance <= _drawnReach;
         }
     }
 }
