@@ -469,8 +469,9 @@ internal sealed class TriggerTracker
             for (int j = i + 1; j < _byMinX.Count && ShapeAt(_byMinX[j]).Min.X <= ShapeAt(a).Max.X; j++)
             {
                 int b = _byMinX[j];
-                bool eitherMoved = _triggers[a].MovedForTriggers || _triggers[b].MovedForTriggers;
-                if (eitherMoved && CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(ShapeAt(a), ShapeAt(b)))
+                // The boxes first: they lie together in the list, the colliders each elsewhere.
+                if (ShapeAt(a).BoundsOverlap(ShapeAt(b)) && (_triggers[a].MovedForTriggers || _triggers[b].MovedForTriggers) &&
+                    CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(ShapeAt(a), ShapeAt(b)))
                 {
                     _current.Add(new ColliderPair(_triggers[a], _triggers[b]));
                 }
