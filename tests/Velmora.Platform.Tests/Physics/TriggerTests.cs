@@ -259,14 +259,7 @@ public class TriggerTests
         var checkedFrames = 0;
         for (int frame = 0; frame < 240; frame++)
         {
-            host.RunFrames(1);
-            foreach (var line in journal)
-            {
-                var other = line.Split(' ')[2];
-                _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
-            }
-            journal.Clear();
-            float x = GameObject.Find("sensor")!.transform.position.X;
+            float x = StepAndFollow(host, journal, inside, seen);
             foreach (var solid in names)
             {
                 if (GameObject.Find(solid) is not { } go)
@@ -320,14 +313,7 @@ public class TriggerTests
         host.RunFrames(1);
         for (int frame = 1; frame < 900; frame++)
         {
-            host.RunFrames(1);
-            foreach (var line in journal)
-            {
-                var other = line.Split(' ')[2];
-                _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
-            }
-            journal.Clear();
-            float x = GameObject.Find("sensor")!.transform.position.X;
+            float x = StepAndFollow(host, journal, inside, seen);
             foreach (var (name, _, length, _) in bodies)
             {
                 float gap = MathF.Abs(GameObject.Find(name)!.transform.position.X - x) - (length + 1f) / 2f;
@@ -338,6 +324,19 @@ public class TriggerTests
             }
         }
         Assert.Equal(bodies.Select(b => b.Name).Order(), seen.Order());
+    }
+
+    /// <summary>Runs a frame, notes what the sensor's events say is inside it and has been, and returns where it is along X.</summary>
+    private static float StepAndFollow(HeadlessHost host, List<string> journal, HashSet<string> inside, HashSet<string> seen)
+    {
+        host.RunFrames(1);
+        foreach (var line in journal)
+        {
+            var other = line.Split(' ')[2];
+            _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
+        }
+        journal.Clear();
+        return GameObject.Find("sensor")!.transform.position.X;
     }
 
     /// <summary>Puts solids next to the sensor by code: one moved from far away, one made anew, one body made anew.</summary>
