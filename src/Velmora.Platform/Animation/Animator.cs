@@ -15,6 +15,14 @@ public sealed class Animator : Behaviour
     private float _stateTime;
     private readonly Func<string, bool> _getBool;
 
+    // The state the bools select, kept until a bool changes value or the controller or its states change: every
+    // animator advances every frame, and its bools seldom change.
+    private AnimatorState? _selected;
+    private AnimatorController? _selectedFrom;
+    private int _selectedFromStates = -1;
+    private int _boolChanges;
+    private int _selectedAtChange = -1;
+
     public Animator()
     {
         // Made once: every animator advances every frame.
@@ -43,9 +51,14 @@ public sealed class Animator : Behaviour
         if (index < 0)
         {
             _bools.Add((name, value));
+            _boolChanges++;
             return;
         }
-        _bools[index] = (_bools[index].Name, value);
+        if (_bools[index].Value != value)
+        {
+            _bools[index] = (_bools[index].Name, value);
+            _boolChanges++;
+        }
     }
 
     /// <summary>A parameter never set reads false.</summary>
@@ -83,7 +96,7 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        var selected = _controller.Select(_getBool);
+        var selected = Selected(_controller);
         if (!ReferenceEquals(selected, _state))
         {
             _state = selected;
@@ -91,6 +104,16 @@ public sealed class Animator : Behaviour
             return;
         }
         _stateTime += deltaTime * speed;
+    }
+
+    private AnimatorState? Selected(AnimatorController controller)
+    {
+        if (_selectedAtChange != _boolChanges || !ReferenceEquals(_selectedFrom, controller) || _selectedFromStates != controller.StateCount)
+        {
+            _selected = controller.Select(_getBool);
+            (_selectedFrom, _selectedFromStates, _selectedAtChange) = (controller, controller.StateCount, _boolChanges);
+        }
+        return _selected;
     }
 
     internal override void OnEngineEnable() => gameObject.Owner.GetSystem<AnimationSystem>().Animators.Add(this);

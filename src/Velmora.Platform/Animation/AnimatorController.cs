@@ -15,6 +15,8 @@ public sealed class AnimatorController
 
     public string name { get; }
 
+    internal int StateCount => _states.Count;
+
     public AnimatorState? defaultState => _states.Count > 0 ? _states[0] : null;
 
     /// <summary>Adds a state selected while <paramref name="whenBool"/> is true (never by a bool when null).</summary>

@@ -22,9 +22,12 @@ internal sealed class TriggerTracker
     private readonly List<int> _wideStill = new();
     private readonly List<int> _group = new();
     private readonly List<SolidProxy> _bodyShapes = new();
+    private readonly List<int> _bodyShapesByMinX = new();
+    private float _bodyShapesReach;
     private long _bodyShapesVersion = -1;
     private readonly List<SolidProxy> _found = new();
-    private readonly Dictionary<object, int> _triggersPerOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _firstOfOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> _nextOfOwner = new();
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
     private List<ColliderPair> _previous = new();
@@ -135,7 +138,7 @@ internal sealed class TriggerTracker
     {
         if (_everythingMoved)
         {
-            CountTriggersPerOwner(triggers);
+            LinkTriggersPerOwner(triggers);
             _triggers.Clear();
             _triggers.AddRange(triggers);
             _shapes.Clear();
@@ -157,19 +160,26 @@ internal sealed class TriggerTracker
 
     /// <summary>
     /// Owners change only with the colliders, which makes the next update look at everything: then each trigger
-    /// notes whether its body (or object) carries other triggers.
+    /// notes whether its body (or object) carries other triggers, and links to the next one of them in the list.
     /// </summary>
-    private void CountTriggersPerOwner(List<Collider> triggers)
+    private void LinkTriggersPerOwner(List<Collider> triggers)
     {
-        _triggersPerOwner.Clear();
-        foreach (var trigger in triggers)
+        _firstOfOwner.Clear();
+        _nextOfOwner.Clear();
+        _nextOfOwner.AddRange(Enumerable.Repeat(-1, triggers.Count));
+        for (int i = triggers.Count - 1; i >= 0; i--)
         {
-            var owner = OwnerOf(trigger);
-            _triggersPerOwner[owner] = _triggersPerOwner.GetValueOrDefault(owner) + 1;
+            var owner = OwnerOf(triggers[i]);
+            _nextOfOwner[i] = _firstOfOwner.GetValueOrDefault(owner, -1);
+            _firstOfOwner[owner] = i;
+            triggers[i].SharesOwnerForTriggers = _nextOfOwner[i] >= 0;
         }
-        foreach (var trigger in triggers)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            trigger.SharesOwnerForTriggers = _triggersPerOwner[OwnerOf(trigger)] > 1;
+            if (_nextOfOwner[i] >= 0)
+            {
+                triggers[_nextOfOwner[i]].SharesOwnerForTriggers = true;
+            }
         }
     }
 
@@ -212,6 +222,7 @@ internal sealed class TriggerTracker
     private void FindSolidsAroundMovedTriggers(List<Rigidbody> bodies, DynamicTree tree, PhysicsWorld world)
     {
         GatherBodyShapes(bodies, world);
+        SortBodyShapesByMinX();
         for (int first = 0; first < _triggers.Count; first++)
         {
             if (!_triggers[first].MovedForTriggers || _triggers[first].GroupedForTriggers)
@@ -221,13 +232,7 @@ internal sealed class TriggerTracker
             var box = GatherGroup(first);
             _found.Clear();
             (_triggers[first].StaticsAround ??= new StaticNeighbourhood()).Collect(box, tree, world, _found);
-            foreach (ref readonly var shape in CollectionsMarshal.AsSpan(_bodyShapes))
-            {
-                if (!JBoundingBox.Disjoint(shape.Box, box))
-                {
-                    _found.Add(shape);
-                }
-            }
+            AddBodyShapesMeeting(box);
             foreach (int index in _group)
             {
                 foreach (var solid in _found)
@@ -256,6 +261,7 @@ internal sealed class TriggerTracker
         }
         _bodyShapesVersion = world.BodyShapesVersion;
         _bodyShapes.Clear();
+        _bodyShapesByMinX.Clear();
         foreach (var rb in bodies)
         {
             var own = rb.Body!.Shapes;
@@ -263,8 +269,63 @@ internal sealed class TriggerTracker
             {
                 if (world.ColliderOf(own[i]) is { } solid)
                 {
+                    _bodyShapesByMinX.Add(_bodyShapes.Count);
                     _bodyShapes.Add(new SolidProxy(own[i], solid));
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Bodies barely move between steps, so last step's X order of their boxes is sorted again by insertion; the
+    /// widest box bounds how far before a group's box a shape that meets it can start.
+    /// </summary>
+    private void SortBodyShapesByMinX()
+    {
+        var shapes = CollectionsMarshal.AsSpan(_bodyShapes);
+        _bodyShapesReach = 0f;
+        for (int i = 0; i < _bodyShapesByMinX.Count; i++)
+        {
+            int index = _bodyShapesByMinX[i];
+            ref readonly var box = ref shapes[index].Box;
+            _bodyShapesReach = MathF.Max(_bodyShapesReach, box.Max.X - box.Min.X);
+            int j = i - 1;
+            while (j >= 0 && shapes[_bodyShapesByMinX[j]].Box.Min.X > box.Min.X)
+            {
+                _bodyShapesByMinX[j + 1] = _bodyShapesByMinX[j];
+                j--;
+            }
+            _bodyShapesByMinX[j + 1] = index;
+        }
+    }
+
+    /// <summary>
+    /// Adds the bodies' shapes whose boxes meet <paramref name="box"/>: only those starting at most the widest box
+    /// (and a metre, against rounding) before it can, and none starting after it.
+    /// </summary>
+    private void AddBodyShapesMeeting(in JBoundingBox box)
+    {
+        var shapes = CollectionsMarshal.AsSpan(_bodyShapes);
+        float from = box.Min.X - _bodyShapesReach - 1f;
+        int lo = 0, hi = _bodyShapesByMinX.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (shapes[_bodyShapesByMinX[mid]].Box.Min.X < from)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        for (int k = lo; k < _bodyShapesByMinX.Count && shapes[_bodyShapesByMinX[k]].Box.Min.X <= box.Max.X; k++)
+        {
+            ref readonly var shape = ref shapes[_bodyShapesByMinX[k]];
+            if (!JBoundingBox.Disjoint(shape.Box, box))
+            {
+                _found.Add(shape);
             }
         }
     }
@@ -272,7 +333,6 @@ internal sealed class TriggerTracker
     private JBoundingBox GatherGroup(int first)
     {
         _group.Clear();
-        object owner = OwnerOf(_triggers[first]);
         var box = new JBoundingBox(ShapeAt(first).Min, ShapeAt(first).Max);
         if (!_triggers[first].SharesOwnerForTriggers)
         {
@@ -281,10 +341,10 @@ internal sealed class TriggerTracker
             _group.Add(first);
             return box;
         }
-        for (int i = first; i < _triggers.Count; i++)
+        for (int i = first; i >= 0; i = _nextOfOwner[i])
         {
             var t = _triggers[i];
-            if (t.MovedForTriggers && ReferenceEquals(OwnerOf(t), owner))
+            if (t.MovedForTriggers)
             {
                 t.GroupedForTriggers = true;
                 _group.Add(i);
@@ -409,8 +469,9 @@ internal sealed class TriggerTracker
             for (int j = i + 1; j < _byMinX.Count && ShapeAt(_byMinX[j]).Min.X <= ShapeAt(a).Max.X; j++)
             {
                 int b = _byMinX[j];
-                bool eitherMoved = _triggers[a].MovedForTriggers || _triggers[b].MovedForTriggers;
-                if (eitherMoved && CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(ShapeAt(a), ShapeAt(b)))
+                // The boxes first: they lie together in the list, the colliders each elsewhere.
+                if (ShapeAt(a).BoundsOverlap(ShapeAt(b)) && (_triggers[a].MovedForTriggers || _triggers[b].MovedForTriggers) &&
+                    CanPair(_triggers[a], _triggers[b]) && ShapeOverlap.Test(ShapeAt(a), ShapeAt(b)))
                 {
                     _current.Add(new ColliderPair(_triggers[a], _triggers[b]));
                 }

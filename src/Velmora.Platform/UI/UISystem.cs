@@ -10,6 +10,7 @@ namespace Velmora.Platform;
 public sealed class UISystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _drawOrder = new();
     private readonly PointerRouter _router = new();
 
     public override EnginePhase Phase => EnginePhase.Input;
@@ -27,10 +28,30 @@ public sealed class UISystem : EngineSystem
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>The active top-level canvases by sorting order, ties in the order they were enabled; the last is on top.</summary>
-    public Canvas[] GetCanvasesInDrawOrder() => _canvases
-        .Where(c => c.isActiveAndEnabled && !InsideAnotherCanvas(c))
-        .OrderBy(c => c.sortingOrder)
-        .ToArray();
+    public Canvas[] GetCanvasesInDrawOrder() => CanvasesInDrawOrder().ToArray();
+
+    /// <summary>
+    /// <see cref="GetCanvasesInDrawOrder"/> in a list kept for the hit test, which runs every frame; a stable
+    /// insertion sort, as there are only a few canvases.
+    /// </summary>
+    private List<Canvas> CanvasesInDrawOrder()
+    {
+        _drawOrder.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.isActiveAndEnabled || InsideAnotherCanvas(canvas))
+            {
+                continue;
+            }
+            int at = _drawOrder.Count;
+            while (at > 0 && _drawOrder[at - 1].sortingOrder > canvas.sortingOrder)
+            {
+                at--;
+            }
+            _drawOrder.Insert(at, canvas);
+        }
+        return _drawOrder;
+    }
 
     private static bool InsideAnotherCanvas(Canvas canvas)
     {
@@ -47,8 +68,8 @@ public sealed class UISystem : EngineSystem
     /// <summary>The top-most graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        var canvases = GetCanvasesInDrawOrder();
-        for (int c = canvases.Length - 1; c >= 0; c--)
+        var canvases = CanvasesInDrawOrder();
+        for (int c = canvases.Count - 1; c >= 0; c--)
         {
             if (canvases[c].TopmostTargetAt(screenPoint) is { } hit)
             {

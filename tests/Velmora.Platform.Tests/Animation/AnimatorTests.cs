@@ -91,6 +91,51 @@ public class AnimatorTests
         Assert.Throws<ArgumentOutOfRangeException>(() => animator.GetCurrentAnimatorStateInfo(1));
     }
 
+    /// <summary>
+    /// The state follows every change of the bools frame by frame, back and forth; setting a bool to the value it
+    /// has changes nothing; a state added to the running controller, or another controller, is taken at once.
+    /// </summary>
+    [Fact]
+    public void TheStateFollowsEveryChangeOfTheBoolsTheControllerAndItsStates()
+    {
+        var controller = new AnimatorController("grows").AddState("Idle", 2f).AddState("Walk", 1f, "iswalk");
+        Animator? animator = null;
+        var host = TestHost.Create(() =>
+        {
+            animator = new GameObject("walker").AddComponent<Animator>();
+            animator.controller = controller;
+        });
+        string StateAfterAFrame()
+        {
+            host.RunFrames(1);
+            return animator!.GetCurrentAnimatorStateInfo(0).name;
+        }
+
+        Assert.Equal("Idle", StateAfterAFrame());
+        animator!.SetBool("iswalk", true);
+        Assert.Equal("Walk", StateAfterAFrame());
+        animator.SetBool("iswalk", false);
+        Assert.Equal("Idle", StateAfterAFrame());
+        animator.SetBool("iswalk", true);
+        animator.SetBool("issit", true);
+        Assert.Equal("Walk", StateAfterAFrame());
+        float walked = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        animator.SetBool("iswalk", true);
+        Assert.Equal("Walk", StateAfterAFrame());
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).normalizedTime > walked);
+
+        animator.SetBool("iswalk", false);
+        animator.SetBool("isidle", true);
+        Assert.Equal("Idle", StateAfterAFrame());
+        controller.AddState("Sit", 4f, "issit");
+        Assert.Equal("Sit", StateAfterAFrame());
+        // Both controllers have three states now; this one answers to "isidle" first.
+        animator.controller = Passenger;
+        Assert.Equal("Idle", StateAfterAFrame());
+        animator.SetBool("isidle", false);
+        Assert.Equal("Sit", StateAfterAFrame());
+    }
+
     [Fact]
     public void AStateNeedsALength()
     {

@@ -259,14 +259,7 @@ public class TriggerTests
         var checkedFrames = 0;
         for (int frame = 0; frame < 240; frame++)
         {
-            host.RunFrames(1);
-            foreach (var line in journal)
-            {
-                var other = line.Split(' ')[2];
-                _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
-            }
-            journal.Clear();
-            float x = GameObject.Find("sensor")!.transform.position.X;
+            float x = StepAndFollow(host, journal, inside, seen);
             foreach (var solid in names)
             {
                 if (GameObject.Find(solid) is not { } go)
@@ -284,6 +277,66 @@ public class TriggerTests
         Assert.True(checkedFrames > 400);
         Assert.Empty(inside.Except(names));
         Assert.Equal(names.Order(), seen.Order());
+    }
+
+    /// <summary>
+    /// Bodies of very different lengths, standing, overtaking and coming the other way, meet a moving trigger in the
+    /// step they overlap it and leave it in the step they stop: one whose box starts far before the trigger's
+    /// counts as much as a short one, and so do bodies that changed places along the way.
+    /// </summary>
+    [Fact]
+    public void AMovingTriggerMeetsBodiesOfAnyLengthWhicheverWayTheyPass()
+    {
+        var journal = new List<string>();
+        var bodies = new (string Name, float X, float Length, float Speed)[]
+        {
+            ("long", -10.005f, 30f, 0f), ("overtaker", -6.005f, 1f, 3f), ("oncoming", 12.005f, 2f, -2f),
+            ("crawler", 3.005f, 0.5f, 0.5f), ("far", 13.005f, 1f, 0f),
+        };
+        var host = TestHost.Create(() =>
+        {
+            Floor();
+            var sensor = Box("sensor", new Vector3(0f, 1f, 0f), Vector3.One, trigger: true);
+            Body(sensor, kinematic: true);
+            sensor.AddComponent<Mover>().Velocity = new Vector3(1f, 0f, 0f);
+            Listen(sensor, journal);
+            foreach (var (name, x, length, speed) in bodies)
+            {
+                var go = Box(name, new Vector3(x, 1f, 0f), new Vector3(length, 1f, 1f));
+                Body(go, kinematic: true);
+                go.AddComponent<Mover>().Velocity = new Vector3(speed, 0f, 0f);
+            }
+        });
+        var inside = new HashSet<string>();
+        var seen = new HashSet<string>();
+        // The first frame has no physics step yet.
+        host.RunFrames(1);
+        for (int frame = 1; frame < 900; frame++)
+        {
+            float x = StepAndFollow(host, journal, inside, seen);
+            foreach (var (name, _, length, _) in bodies)
+            {
+                float gap = MathF.Abs(GameObject.Find(name)!.transform.position.X - x) - (length + 1f) / 2f;
+                if (MathF.Abs(gap) > 1e-3f)
+                {
+                    Assert.True(gap < 0f == inside.Contains(name), $"frame {frame}: {name} {(gap < 0f ? "overlaps" : "is clear of")} the sensor");
+                }
+            }
+        }
+        Assert.Equal(bodies.Select(b => b.Name).Order(), seen.Order());
+    }
+
+    /// <summary>Runs a frame, notes what the sensor's events say is inside it and has been, and returns where it is along X.</summary>
+    private static float StepAndFollow(HeadlessHost host, List<string> journal, HashSet<string> inside, HashSet<string> seen)
+    {
+        host.RunFrames(1);
+        foreach (var line in journal)
+        {
+            var other = line.Split(' ')[2];
+            _ = line.Contains(" enter ") ? inside.Add(other) && seen.Add(other) : inside.Remove(other);
+        }
+        journal.Clear();
+        return GameObject.Find("sensor")!.transform.position.X;
     }
 
     /// <summary>Puts solids next to the sensor by code: one moved from far away, one made anew, one body made anew.</summary>

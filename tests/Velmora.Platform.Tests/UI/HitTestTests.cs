@@ -115,4 +115,32 @@ public class HitTestTests
             }
         }
     }
+
+    /// <summary>
+    /// Top-level canvases draw, and take the pointer, by sorting order with ties in the order they were enabled; a
+    /// switched-off canvas and one inside another canvas are left out, and switching one off hands the pointer down.
+    /// </summary>
+    [Fact]
+    public void CanvasesTakeThePointerBySortingOrderWithTiesInTheOrderTheyCame()
+    {
+        var host = UiFixture.Start(() =>
+        {
+            foreach (var (name, order) in new[] { ("a", 3), ("b", 0), ("c", 3), ("d", -1), ("e", 0), ("off", 9) })
+            {
+                UiFixture.Panel(UiFixture.Canvas(name, order), name + " panel", 0, 0, 400, 400);
+            }
+            GameObject.Find("off")!.GetComponent<Canvas>()!.enabled = false;
+            var inner = UiFixture.Canvas("inner", 10);
+            inner.transform.SetParent(GameObject.Find("b")!.transform, false);
+        });
+        host.RunFrames(1);
+        var ui = Engine.Require().GetSystem<UISystem>();
+        Assert.Equal(["d", "b", "e", "a", "c"], ui.GetCanvasesInDrawOrder().Select(c => c.name));
+        Assert.Equal("c panel", ui.Raycast(UiFixture.At(0, 0))!.name);
+
+        GameObject.Find("c")!.SetActive(false);
+        host.RunFrames(1);
+        Assert.Equal(["d", "b", "e", "a"], ui.GetCanvasesInDrawOrder().Select(c => c.name));
+        Assert.Equal("a panel", ui.Raycast(UiFixture.At(0, 0))!.name);
+    }
 }
