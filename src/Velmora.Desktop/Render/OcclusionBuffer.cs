@@ -43,8 +43,9 @@ internal sealed class OcclusionBuffer
             return;
         }
         Begin(camera);
-        foreach (var occluder in occluders)
+        for (int i = 0; i < occluders.Count; i++)
         {
+            var occluder = occluders[i];
             var all = occluder.bounds;
             if (NearEnough(all.center, all.extents.Length()) && view.Sees(all.center, all.extents.Length()))
             {
