@@ -32,8 +32,6 @@ internal sealed class OcclusionBuffer
     /// <summary>Whether the last build drew any box; when not, nothing is hidden.</summary>
     public bool Active { get; private set; }
 
-    public int Height => _height;
-
     /// <summary>Draws the boxes a perspective camera sees within reach; an orthographic one hides nothing.</summary>
     public void Build(Camera camera, IReadOnlyList<Occluder> occluders, in ViewVolume view)
     {
