@@ -44,8 +44,7 @@ internal sealed class OcclusionBuffer
         for (int i = 0; i < occluders.Count; i++)
         {
             var occluder = occluders[i];
-            var all = occluder.bounds;
-            if (NearEnough(all.center, all.extents.Length()) && view.Sees(all.center, all.extents.Length()))
+            if (WorthDrawing(occluder.bounds, view))
             {
                 DrawBoxes(occluder.boxes, view);
             }
@@ -93,17 +92,20 @@ internal sealed class OcclusionBuffer
         _cellsPerY = _height * 0.5f / tanY;
     }
 
-    private bool NearEnough(Vector3 centre, float radius) => Vector3.DistanceSquared(centre, _eye) < (Reach + radius) * (Reach + radius);
+    /// <summary>Within reach of the eye and in the view.</summary>
+    private bool WorthDrawing(Bounds box, in ViewVolume view)
+    {
+        float radius = box.extents.Length();
+        return Vector3.DistanceSquared(box.center, _eye) < (Reach + radius) * (Reach + radius) && view.Sees(box.center, radius);
+    }
 
     private void DrawBoxes(IReadOnlyList<Bounds> boxes, in ViewVolume view)
     {
         for (int i = 0; i < boxes.Count; i++)
         {
-            var box = boxes[i];
-            float radius = box.extents.Length();
-            if (NearEnough(box.center, radius) && view.Sees(box.center, radius))
+            if (WorthDrawing(boxes[i], view))
             {
-                DrawBox(box);
+                DrawBox(boxes[i]);
             }
         }
     }

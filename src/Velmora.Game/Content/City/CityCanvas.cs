@@ -37,18 +37,10 @@ internal sealed class CityCanvas
     public ShapeWriter At(float x, float z) => At(new Vector3(x, 0f, z));
 
     /// <summary>A solid box that vehicles cannot pass, on the tile under its centre.</summary>
-    public void Solid(Vector3 min, Vector3 max)
-    {
-        var box = new SolidBox(Vector3.Min(min, max), Vector3.Max(min, max));
-        _solids[TileIndex(box.Centre)].Add(box);
-    }
+    public void Solid(Vector3 min, Vector3 max) => AddUnderCentre(_solids, min, max);
 
     /// <summary>A box wholly inside a house, that hides from the camera what lies behind it, on the tile under its centre.</summary>
-    public void Occluder(Vector3 min, Vector3 max)
-    {
-        var box = new SolidBox(Vector3.Min(min, max), Vector3.Max(min, max));
-        _occluders[TileIndex(box.Centre)].Add(box);
-    }
+    public void Occluder(Vector3 min, Vector3 max) => AddUnderCentre(_occluders, min, max);
 
     public List<CityTilePlan> Finish()
     {
@@ -68,6 +60,12 @@ internal sealed class CityCanvas
             tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildWithLargeDetail(name + "_Large"), w.BuildWithAllDetail(name + "_All"), _solids[i].ToArray(), _occluders[i].ToArray()));
         }
         return tiles;
+    }
+
+    private static void AddUnderCentre(List<SolidBox>[] perTile, Vector3 min, Vector3 max)
+    {
+        var box = new SolidBox(Vector3.Min(min, max), Vector3.Max(min, max));
+        perTile[TileIndex(box.Centre)].Add(box);
     }
 
     private static int TileIndex(Vector3 point)

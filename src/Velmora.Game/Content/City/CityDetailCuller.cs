@@ -118,9 +118,10 @@ internal sealed class CityDetailCuller : Behaviour
         {
             tile.Filter.mesh = mesh;
         }
-        if (tile.Renderer is { } renderer && renderer.enabled != distance <= _drawnReach)
+        bool drawn = distance <= _drawnReach;
+        if (tile.Renderer is { } renderer && renderer.enabled != drawn)
         {
-            renderer.enabled = distance <= _drawnReach;
+            renderer.enabled = drawn;
         }
     }
 }
