@@ -58,6 +58,7 @@ public sealed class SoundLibraryTests : IDisposable
     [InlineData("horn", 0.5, 3)]
     [InlineData("engine-hum", 0.5, 4)]
     [InlineData("tyre-scrub", 0.5, 4)]
+    [InlineData("fire-crackle", 1, 5)]
     public void ALoopIsLevelCentredAndJoinsAtTheWrapLikeAnyOtherSample(string name, double shortest, double longest)
     {
         var clip = Named(name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game.Content.City;
+using Velmora.Game.Content.Traffic;
 using Velmora.Game.Gameplay;
 using Velmora.Game.State;
 using Velmora.Platform;
@@ -32,6 +33,7 @@ public static class LevelBuilder
         manager.parkingModeLevels = parking;
         var free = Level(null, "FreeModeLevel", levels.Free, stops, StopTemplates.BusStop);
         free.isFreeMode = true;
+        CityWrecks.Build(free.transform, city.ParkingBays);
         manager.freeModeLevel = free.gameObject;
         ApplyTestStart(manager);
         return manager;

@@ -13,7 +13,7 @@ public sealed class SoundLibrary
     private SoundLibrary()
     {
         AudioClip? click = null, tick = null, typing = null, seatbelt = null, thump = null, door = null, cheer = null;
-        AudioClip? horn = null, hum = null, start = null, scrub = null, music = null, sunny = null, jazz = null, waltz = null;
+        AudioClip? horn = null, hum = null, start = null, scrub = null, fire = null, music = null, sunny = null, jazz = null, waltz = null;
         // The long tunes dominate; building them side by side keeps the first scene quick.
         Parallel.Invoke(
             () => music = Songs.Background(),
@@ -36,6 +36,7 @@ public sealed class SoundLibrary
                 hum = VehicleSounds.EngineHum();
                 start = VehicleSounds.EngineStart();
                 scrub = TyreSounds.Scrub();
+                fire = FireSounds.Crackle();
             });
         ButtonClick = click!;
         IndicatorTick = tick!;
@@ -48,6 +49,7 @@ public sealed class SoundLibrary
         EngineHum = hum!;
         EngineStart = start!;
         TyreScrub = scrub!;
+        FireCrackle = fire!;
         BackgroundMusic = music!;
         RadioStations = new[] { sunny!, jazz!, waltz! };
     }
@@ -86,11 +88,14 @@ public sealed class SoundLibrary
     /// <summary>Tyres sliding sideways, looping; play it louder the more they slide.</summary>
     public AudioClip TyreScrub { get; }
 
+    /// <summary>A burning car, looping.</summary>
+    public AudioClip FireCrackle { get; }
+
     /// <summary>The rpm the hum was made at (six cylinders, 36 firings a second).</summary>
     public static float EngineIdleRpm => (float)(VehicleSounds.IdleFiringRate * 60 * 2 / 6);
 
     /// <summary>The clips made to repeat without a seam.</summary>
-    public IEnumerable<AudioClip> Loops => RadioStations.Prepend(BackgroundMusic).Append(Horn).Append(EngineHum).Append(TyreScrub);
+    public IEnumerable<AudioClip> Loops => RadioStations.Prepend(BackgroundMusic).Append(Horn).Append(EngineHum).Append(TyreScrub).Append(FireCrackle);
 
     /// <summary>The clips played once, with soft ends.</summary>
     public IEnumerable<AudioClip> OneShots => new[]
