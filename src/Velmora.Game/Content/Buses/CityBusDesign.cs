@@ -19,11 +19,7 @@ internal static class CityBusDesign
 
     public static BusLayout Build(BusMeshKit kit, BusSpec spec)
     {
-        float hw = spec.Width * 0.5f;
-        float front = spec.Length * 0.5f;
-        float rear = -front;
-        float frontAxle = front - spec.FrontOverhang;
-        float rearAxle = frontAxle - spec.Wheelbase;
+        var (hw, front, rear, frontAxle, rearAxle) = BusFrame.Of(spec);
         var doors = new[]
         {
             new DoorPlan(front - 1.05f, 1.2f, Skirt, WindowTop, DoorStyle.SlidingPair),

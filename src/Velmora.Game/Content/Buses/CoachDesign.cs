@@ -23,11 +23,7 @@ internal static class CoachDesign
 
     public static BusLayout Build(BusMeshKit kit, BusSpec spec)
     {
-        float hw = spec.Width * 0.5f;
-        float front = spec.Length * 0.5f;
-        float rear = -front;
-        float frontAxle = front - spec.FrontOverhang;
-        float driveAxle = frontAxle - spec.Wheelbase;
+        var (hw, front, rear, frontAxle, driveAxle) = BusFrame.Of(spec);
         float tagAxle = driveAxle - 1.35f;
         float arch = spec.WheelRadius + 0.12f;
         float wallFront = front - NoseLength;

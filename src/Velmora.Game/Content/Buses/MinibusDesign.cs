@@ -22,11 +22,7 @@ internal static class MinibusDesign
 
     public static BusLayout Build(BusMeshKit kit, BusSpec spec)
     {
-        float hw = spec.Width * 0.5f;
-        float front = spec.Length * 0.5f;
-        float rear = -front;
-        float frontAxle = front - spec.FrontOverhang;
-        float rearAxle = frontAxle - spec.Wheelbase;
+        var (hw, front, rear, frontAxle, rearAxle) = BusFrame.Of(spec);
         float arch = spec.WheelRadius + 0.1f;
         var doors = new[] { new DoorPlan(1f, 1.1f, Skirt, WindowTop, DoorStyle.SlideBack) };
         var plan = new ShellPlan

@@ -24,11 +24,7 @@ internal static class SchoolBusDesign
 
     public static BusLayout Build(BusMeshKit kit, BusSpec spec)
     {
-        float hw = spec.Width * 0.5f;
-        float front = spec.Length * 0.5f;
-        float rear = -front;
-        float frontAxle = front - spec.FrontOverhang;
-        float rearAxle = frontAxle - spec.Wheelbase;
+        var (hw, front, rear, frontAxle, rearAxle) = BusFrame.Of(spec);
         float arch = spec.WheelRadius + 0.12f;
         var doors = new[] { new DoorPlan(Windscreen - 0.55f, 0.9f, Skirt, WindowTop, DoorStyle.FoldingPair) };
         var plan = new ShellPlan
