@@ -12,11 +12,10 @@ namespace Velmora.Desktop.Render;
 internal sealed class BatchedMeshes : IDisposable
 {
     private const int MinimumVertices = 1024;
-    private const int UnusedFramesBeforeRelease = 300;
 
     private readonly Dictionary<Material, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> _active = new();
-    private readonly List<Material> _expired = new();
+    private readonly UnusedEntries<Material> _unused = new(framesBeforeRelease: 300);
 
     private sealed class Entry
     {
@@ -121,22 +120,8 @@ internal sealed class BatchedMeshes : IDisposable
     }
 
     /// <summary>Frees the batches of materials no renderer has used for a while.</summary>
-    public void ReleaseUnused(int frame)
-    {
-        _expired.Clear();
-        foreach (var (material, entry) in _entries)
-        {
-            if (frame - entry.LastUsedFrame > UnusedFramesBeforeRelease)
-            {
-                MeshUpload.Unload(entry.Gpu.Parts);
-                _expired.Add(material);
-            }
-        }
-        foreach (var material in _expired)
-        {
-            _entries.Remove(material);
-        }
-    }
+    public void ReleaseUnused(int frame) =>
+        _unused.Release(_entries, frame, static entry => entry.LastUsedFrame, static (_, entry) => MeshUpload.Unload(entry.Gpu.Parts));
 
     public void Dispose()
     {

@@ -13,7 +13,6 @@ namespace Velmora.Desktop.Render;
 internal sealed unsafe class DrawQueue
 {
     private const int InstancingThreshold = 4;
-    private const int UnusedFramesBeforeRelease = 600;
 
     /// <summary>A street view has a couple of hundred groups: the rasteriser gets the nearest ones while the rest are prepared.</summary>
     private const int HandOffEveryGroups = 64;
@@ -21,7 +20,7 @@ internal sealed unsafe class DrawQueue
     private readonly Dictionary<(GpuMesh, Material), Batch> _batches = new();
     private readonly List<Batch> _active = new();
     private readonly List<(float Distance, int Item)> _transparent = new();
-    private readonly List<(GpuMesh, Material)> _expired = new();
+    private readonly UnusedEntries<(GpuMesh, Material)> _unused = new(framesBeforeRelease: 600);
     private int _frame;
 
     private sealed class Batch
@@ -127,21 +126,7 @@ internal sealed unsafe class DrawQueue
     }
 
     /// <summary>Forgets groups that have not been drawn for a while (their meshes or materials are gone).</summary>
-    public void ReleaseUnused(int frame)
-    {
-        _expired.Clear();
-        foreach (var (key, batch) in _batches)
-        {
-            if (frame - batch.LastUsedFrame > UnusedFramesBeforeRelease)
-            {
-                _expired.Add(key);
-            }
-        }
-        foreach (var key in _expired)
-        {
-            _batches.Remove(key);
-        }
-    }
+    public void ReleaseUnused(int frame) => _unused.Release(_batches, frame, static batch => batch.LastUsedFrame, static (_, _) => { });
 
     public void DrawTransparent(LitShader plain, TextureCache textures, SceneSnapshot scene)
     {

@@ -9,12 +9,10 @@ namespace Velmora.Desktop.Render;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 300;
-
     private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveType>().Distinct().Count()];
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _reportedInvalid = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _expired = new();
+    private readonly UnusedEntries<Mesh> _unused = new(framesBeforeRelease: 300);
 
     /// <summary>The GPU mesh for a filter, or null when it has no shape (or an invalid one, reported once).</summary>
     public GpuMesh? Get(MeshFilter filter, int frame)
@@ -93,24 +91,12 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>Frees run-time meshes no renderer has drawn for a while (their objects are gone).</summary>
-    public void ReleaseUnused(int frame)
+    public void ReleaseUnused(int frame) => _unused.Release(_meshes, frame, static gpu => gpu.LastUsedFrame, (mesh, gpu) =>
     {
-        _expired.Clear();
-        foreach (var (mesh, gpu) in _meshes)
-        {
-            if (frame - gpu.LastUsedFrame > UnusedFramesBeforeRelease)
-            {
-                _expired.Add(mesh);
-            }
-        }
-        foreach (var mesh in _expired)
-        {
-            MeshUpload.Unload(_meshes[mesh].Parts);
-            _meshes.Remove(mesh);
-            Forget(mesh);
-            _reportedInvalid.Remove(mesh);
-        }
-    }
+        MeshUpload.Unload(gpu.Parts);
+        Forget(mesh);
+        _reportedInvalid.Remove(mesh);
+    });
 
     public void Dispose()
     {

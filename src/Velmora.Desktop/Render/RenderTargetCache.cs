@@ -12,10 +12,8 @@ namespace Velmora.Desktop.Render;
 /// </summary>
 internal sealed class RenderTargetCache : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 300;
-
     private readonly Dictionary<RenderTexture, (RenderTexture2D Target, int LastUsedFrame)> _targets = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RenderTexture> _expired = new();
+    private readonly UnusedEntries<RenderTexture> _unused = new(framesBeforeRelease: 300);
     private readonly Func<int, int, RenderTexture2D> _load;
     private readonly Action<RenderTexture2D> _unload;
     private int _frame;
@@ -55,22 +53,7 @@ internal sealed class RenderTargetCache : IDisposable
         return true;
     }
 
-    public void ReleaseUnused(int frame)
-    {
-        _expired.Clear();
-        foreach (var (texture, entry) in _targets)
-        {
-            if (frame - entry.LastUsedFrame > UnusedFramesBeforeRelease)
-            {
-                _expired.Add(texture);
-            }
-        }
-        foreach (var texture in _expired)
-        {
-            _unload(_targets[texture].Target);
-            _targets.Remove(texture);
-        }
-    }
+    public void ReleaseUnused(int frame) => _unused.Release(_targets, frame, static entry => entry.LastUsedFrame, (_, entry) => _unload(entry.Target));
 
     public void Dispose()
     {
