@@ -10,10 +10,12 @@ namespace Velmora.Game.Tests.Traffic;
 
 public class CityWrecksTests
 {
-    [Fact]
-    public void FreeRoamParksWrecksInsideCarParkBaysAndTheBusSetsOneAlightOnItsFifthHit()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void FreeRoamParksWrecksInsideCarParkBaysAndTheBusSetsOneAlightOnItsFifthHit(int sounds)
     {
-        var host = Start("free");
+        var host = Start("free", sounds: sounds);
         var wrecks = ActiveWrecks();
         Assert.Equal(CityWrecks.Bays.Length, wrecks.Length);
         var bays = CityBuilder.Build().ParkingBays;
@@ -40,7 +42,7 @@ public class CityWrecksTests
             Assert.Equal(5 - hit, target.GetComponent<EnemyCars_Velmora>()!.EnemyHealth);
             Assert.Equal(hit >= 5, Fire(target).activeInHierarchy);
         }
-        Assert.True(Fire(target).GetComponent<AudioSource>()!.isPlaying);
+        Assert.Equal(sounds == 1, Fire(target).GetComponent<AudioSource>()!.isPlaying);
         Assert.All(wrecks.Skip(1), other => Assert.False(Fire(other).activeInHierarchy));
         Assert.Empty(host.Log.Errors);
     }
@@ -54,10 +56,11 @@ public class CityWrecksTests
         Assert.Empty(ActiveWrecks());
     }
 
-    private static HeadlessHost Start(string mode, int level = 1)
+    private static HeadlessHost Start(string mode, int level = 1, int sounds = 1)
     {
         ProcessState.Reset();
         var host = new HeadlessHost(VelmoraGame.Install);
+        PlayerPrefs.SetInt("sounds", sounds);
         DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, DevelopmentStart.ModeFromWord(mode), level));
         host.RunSeconds(2.5f);
         return host;

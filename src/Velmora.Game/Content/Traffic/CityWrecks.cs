@@ -80,6 +80,8 @@ public static class CityWrecks
         (smoke.startColor, smoke.endColor) = (new Color(0.16f, 0.15f, 0.15f, 0.7f), new Color(0.4f, 0.4f, 0.42f, 0f));
         var crackle = fire.AddComponent<AudioSource>();
         (crackle.clip, crackle.loop, crackle.volume) = (SoundLibrary.Shared.FireCrackle, true, 0f);
+        // An effect like the traffic's engines: silent while the player has switched game sounds off.
+        crackle.enabled = PlayerPrefs.GetInt("sounds") == 1;
         var fade = fire.AddComponent<DistanceFade>();
         (fade.source, fade.volume) = (crackle, 0.8f);
         fire.SetActive(false);
