@@ -44,6 +44,17 @@ public class CoarseCopyTests
     }
 
     [Fact]
+    public void EveryBusDriverHasALighterCopyOfTheSameFigureForTheChaseViews()
+    {
+        GameHost.Bare(() => { }).LoadScene("TestScene");
+        for (int index = 0; index < BusCatalogue.All.Count; index++)
+        {
+            var driver = BusFactory.Build(index).transform.Find("driverMan")!.GetComponent<MeshFilter>()!;
+            AssertCoarseCopy(driver.mesh!, driver.farMesh, driver.farFrom, maximumShare: 0.7f);
+        }
+    }
+
+    [Fact]
     public void EveryBusBodyIsSeenByTheMapsAsItsBoxInItsRoofColour()
     {
         GameHost.Bare(() => { }).LoadScene("TestScene");

@@ -51,6 +51,8 @@ internal static class BusCabin
         hands.SetActive(false);
         var driver = BusParts.Show(bus, "driverMan", DriverFigure.Body(cabin, WheelRadius), materials.Body);
         driver.transform.localPosition = cabin.SeatBase;
+        var figure = driver.GetComponent<MeshFilter>()!;
+        (figure.farMesh, figure.farFrom) = (DriverFigure.Body(cabin, WheelRadius, coarse: true), DriverFigure.FarFrom);
 
         var eye = BusParts.Child(bus, "CabinCamera", cabin.Eye);
         eye.transform.localEulerAngles = new Vector3(8f, 0f, 0f);

@@ -15,10 +15,16 @@ internal static class DriverFigure
     public static readonly Color Hair = Color.FromHex("#3a2a1f");
     public static readonly Color Shoe = Color.FromHex("#1d1e22");
 
-    /// <summary>The whole figure, in the frame of the floor point under the seat.</summary>
-    public static Mesh Body(CabinPlan cabin, float wheelRadius)
+    /// <summary>
+    /// Beyond this many metres the figure is drawn from its coarse shapes: the chase cameras see him from about 18 m
+    /// through the glass, the cabin and the bus selection from a few metres.
+    /// </summary>
+    public const float FarFrom = 12f;
+
+    /// <summary>The whole figure, in the frame of the floor point under the seat; a coarse one has fewer facets.</summary>
+    public static Mesh Body(CabinPlan cabin, float wheelRadius, bool coarse = false)
     {
-        var kit = new BusMeshKit();
+        var kit = new BusMeshKit { Coarse = coarse };
         var b = kit.Body;
         float hip = cabin.SeatHeight + 0.1f;
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * Mathf.Deg2Rad);
