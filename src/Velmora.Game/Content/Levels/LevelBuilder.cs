@@ -9,8 +9,8 @@ namespace Velmora.Game.Content.Levels;
 
 /// <summary>
 /// Builds the level manager with the ten career levels as its children, the parent of the ten parking levels and
-/// the free-mode level, every level inactive until the level manager picks it; the stop positions stand at the
-/// city's bus stops and bays.
+/// the free-mode level (with the wrecks only free roam has), every level inactive until the level manager picks it;
+/// the stop positions stand at the city's bus stops and bays.
 /// </summary>
 public static class LevelBuilder
 {
