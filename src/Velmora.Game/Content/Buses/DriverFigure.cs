@@ -16,10 +16,11 @@ internal static class DriverFigure
     public static readonly Color Shoe = Color.FromHex("#1d1e22");
 
     /// <summary>
-    /// Beyond this many metres the figure is drawn from its coarse shapes: the chase cameras see him from about 18 m
-    /// through the glass, the cabin and the bus selection from a few metres.
+    /// Beyond this many metres the figure is drawn from its coarse shapes: the chase camera sees him from about 20 m
+    /// through the glass; the bus selection from 12 m while the podium turns him towards it, from further on its far
+    /// side, where he is seen through the bus.
     /// </summary>
-    public const float FarFrom = 12f;
+    public const float FarFrom = 16f;
 
     /// <summary>The whole figure, in the frame of the floor point under the seat; a coarse one has fewer facets.</summary>
     public static Mesh Body(CabinPlan cabin, float wheelRadius, bool coarse = false)
