@@ -62,7 +62,8 @@ internal sealed class CityDetailCuller : Behaviour
             return;
         }
         var eye = camera.transform.position;
-        LookAgainIfTheSightChanged(DrawnReach(camera));
+        var rendering = Engine.Require().GetSystem<RenderingSystem>();
+        LookAgainIfTheSightChanged(rendering.SightScale, DrawnReach(camera, rendering));
         if (_lastEye is { } last)
         {
             _travelled += Vector3.Distance(eye, last);
@@ -84,18 +85,16 @@ internal sealed class CityDetailCuller : Behaviour
     }
 
     /// <summary>Whatever lies farther than this from the camera is in the haze or past its far plane, plus the shadows' margin.</summary>
-    public static float DrawnReach(Camera camera)
+    public static float DrawnReach(Camera camera, RenderingSystem rendering)
     {
-        var rendering = Engine.Require().GetSystem<RenderingSystem>();
         var settings = rendering.Settings;
         float sight = settings.fog && settings.fogEndDistance > 0f ? MathF.Min(camera.farClipPlane, settings.fogEndDistance * rendering.SightScale) : camera.farClipPlane;
         return sight + ShadowMargin;
     }
 
     /// <summary>A quality or haze change moves every reach: each tile is looked at again.</summary>
-    private void LookAgainIfTheSightChanged(float drawnReach)
+    private void LookAgainIfTheSightChanged(float scale, float drawnReach)
     {
-        float scale = Engine.Require().GetSystem<RenderingSystem>().SightScale;
         if (scale == _sightScale && drawnReach == _drawnReach)
         {
             return;
