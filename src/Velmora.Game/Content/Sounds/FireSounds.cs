@@ -20,13 +20,7 @@ internal static class FireSounds
     /// <summary>Low noise that swells and settles twice a loop, so the wrap is seamless.</summary>
     private static void Roar(SampleTrack track)
     {
-        var noise = new NoiseSource(197);
-        var roar = new float[track.Length];
-        for (int n = 0; n < roar.Length; n++)
-        {
-            roar[n] = noise.Next();
-        }
-        Biquad.LowPass(260, track.Rate).ProcessLoop(roar);
+        var roar = NoiseSource.FilteredLoop(track.Length, 197, Biquad.LowPass(260, track.Rate));
         for (int n = 0; n < roar.Length; n++)
         {
             double t = n / (double)track.Rate;

@@ -11,8 +11,8 @@ internal static class TyreSounds
         const int rate = VehicleSounds.LoopRate;
         // 1.5 s: the squeal (620 Hz) and its waver (2 Hz) both complete whole cycles, so the wrap is seamless.
         var track = new SampleTrack(rate, 1.5, loops: true);
-        var scrub = FilteredNoise(track.Length, 173, Biquad.BandPass(1100, rate, 0.8));
-        var rumble = FilteredNoise(track.Length, 181, Biquad.LowPass(160, rate));
+        var scrub = NoiseSource.FilteredLoop(track.Length, 173, Biquad.BandPass(1100, rate, 0.8));
+        var rumble = NoiseSource.FilteredLoop(track.Length, 181, Biquad.LowPass(160, rate));
         for (int n = 0; n < track.Length; n++)
         {
             double t = n / (double)rate;
@@ -21,17 +21,5 @@ internal static class TyreSounds
             track.Add(n, 0.7f * scrub[n] + 0.45f * rumble[n] + squeal);
         }
         return track.ToClip("tyre-scrub", -8f);
-    }
-
-    private static float[] FilteredNoise(int length, uint seed, Biquad filter)
-    {
-        var noise = new NoiseSource(seed);
-        var samples = new float[length];
-        for (int n = 0; n < length; n++)
-        {
-            samples[n] = noise.Next();
-        }
-        filter.ProcessLoop(samples);
-        return samples;
     }
 }
