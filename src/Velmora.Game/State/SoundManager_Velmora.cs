@@ -63,9 +63,12 @@ public sealed class SoundManager_Velmora : Behaviour
     /// <summary>0 silences every source, 1 restores full volume.</summary>
     public void SoundPause(int volume) => AudioListener.volume = volume;
 
+    /// <summary>The stored game-sounds switch: effects play only while it is 1.</summary>
+    public static bool GameSoundsOn => PlayerPrefs.GetInt("sounds") == 1;
+
     public void ResetAudioSources()
     {
-        source2.enabled = PlayerPrefs.GetInt("sounds") == 1;
+        source2.enabled = GameSoundsOn;
         source1.enabled = PlayerPrefs.GetInt("music") == 1;
     }
 

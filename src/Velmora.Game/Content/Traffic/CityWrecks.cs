@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Game.Content.City;
 using Velmora.Game.Content.Sounds;
+using Velmora.Game.State;
 using Velmora.Game.World.Ambient;
 using Velmora.Game.World.Traffic;
 using Velmora.Platform;
@@ -40,9 +41,8 @@ public static class CityWrecks
     {
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
-        var forward = Vector3.Transform(Vector3.UnitZ, bay.Pose.Rotation);
-        root.transform.position = bay.Pose.Position + forward * (bay.Size.Y * 0.5f - model.Length * 0.5f - 1f);
-        root.transform.rotation = bay.Pose.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, askewDegrees * MathF.PI / 180f);
+        root.transform.position = bay.Pose.Position + bay.Pose.Forward * (bay.Size.Y * 0.5f - model.Length * 0.5f - 1f);
+        root.transform.rotation = bay.Pose.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, askewDegrees * Mathf.Deg2Rad);
         Shown(root.transform, "Body", model.Body, Vector3.Zero);
         Shown(root.transform, "FrontAxle", model.Axle, new Vector3(0f, model.WheelRadius, model.FrontAxle));
         Shown(root.transform, "RearAxle", model.Axle, new Vector3(0f, model.WheelRadius, model.RearAxle));
@@ -81,7 +81,7 @@ public static class CityWrecks
         var crackle = fire.AddComponent<AudioSource>();
         (crackle.clip, crackle.loop, crackle.volume) = (SoundLibrary.Shared.FireCrackle, true, 0f);
         // An effect like the traffic's engines: silent while the player has switched game sounds off.
-        crackle.enabled = PlayerPrefs.GetInt("sounds") == 1;
+        crackle.enabled = SoundManager_Velmora.GameSoundsOn;
         var fade = fire.AddComponent<DistanceFade>();
         (fade.source, fade.volume) = (crackle, 0.8f);
         fire.SetActive(false);

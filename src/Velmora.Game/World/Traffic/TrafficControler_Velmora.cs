@@ -1,3 +1,4 @@
+using Velmora.Game.State;
 using Velmora.Platform;
 
 namespace Velmora.Game.World.Traffic;
@@ -15,7 +16,7 @@ public sealed class TrafficControler_Velmora : Behaviour
     {
         instance = gameObject;
         Invoke(nameof(ActiveNow), 2f);
-        if (!SoundsOn)
+        if (!SoundManager_Velmora.GameSoundsOn)
         {
             SetEnabled<AiCarEngineSound>(false);
         }
@@ -36,7 +37,7 @@ public sealed class TrafficControler_Velmora : Behaviour
         }
         SetEnabled<AiCarDrive>(isActive);
         SetEnabled<AiCarPilot>(isActive);
-        if (!isActive || SoundsOn)
+        if (!isActive || SoundManager_Velmora.GameSoundsOn)
         {
             SetEnabled<AiCarEngineSound>(isActive);
         }
@@ -63,8 +64,6 @@ public sealed class TrafficControler_Velmora : Behaviour
             SetValues(false);
         }
     }
-
-    private static bool SoundsOn => PlayerPrefs.GetInt("sounds") == 1;
 
     private void SetEnabled<T>(bool on) where T : Behaviour
     {
