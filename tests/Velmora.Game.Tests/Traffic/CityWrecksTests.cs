@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Game.Content;
 using Velmora.Game.Content.City;
 using Velmora.Game.Content.Traffic;
+using Velmora.Game.Tests.Menus;
 using Velmora.Game.Vehicle;
 using Velmora.Game.World.Traffic;
 using Velmora.Platform;
@@ -58,10 +59,7 @@ public class CityWrecksTests
 
     private static HeadlessHost Start(string mode, int level = 1, int sounds = 1)
     {
-        ProcessState.Reset();
-        var host = new HeadlessHost(VelmoraGame.Install);
-        PlayerPrefs.SetInt("sounds", sounds);
-        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, DevelopmentStart.ModeFromWord(mode), level));
+        var host = MenuHost.Open(DayGameplayScene.Name, DevelopmentStart.ModeFromWord(mode), () => PlayerPrefs.SetInt("sounds", sounds), level);
         host.RunSeconds(2.5f);
         return host;
     }
