@@ -66,17 +66,11 @@ internal sealed class SceneSnapshot
         item.Model = RaylibSpace.ModelMatrix(world);
         item.Centre = Vector3.Transform(bounds.center, world);
         item.Radius = bounds.extents.Length() * LargestScale(world);
-        item.Extents = WorldExtents(bounds.extents, world);
+        item.Extents = Bounds.ExtentsThrough(bounds.extents, world);
         item.CastShadows = castShadows;
         item.Layer = layer;
         item.Far = null;
     }
-
-    /// <summary>The half-size of the world box around a local box turned and scaled by the matrix.</summary>
-    private static Vector3 WorldExtents(Vector3 e, Matrix4x4 m) => new(
-        MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-        MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-        MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
 
     private static float LargestScale(Matrix4x4 m)
     {
