@@ -60,9 +60,9 @@ internal sealed class OcclusionBuffer
         }
         float nearest = float.MaxValue;
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (int i = 0; i < 8; i++)
+        PlaceCorners(centre, extents);
+        foreach (var corner in _corners)
         {
-            var corner = ToView(centre + extents * Corner(i));
             if (corner.Z <= _near)
             {
                 return false;
@@ -114,10 +114,7 @@ internal sealed class OcclusionBuffer
     private void DrawBox(Bounds box)
     {
         var (min, max) = (box.min, box.max);
-        for (int i = 0; i < 8; i++)
-        {
-            _corners[i] = ToView(box.center + box.extents * Corner(i));
-        }
+        PlaceCorners(box.center, box.extents);
         for (int axis = 0; axis < 3; axis++)
         {
             float eye = Component(_eye, axis);
@@ -262,6 +259,15 @@ internal sealed class OcclusionBuffer
             }
         }
         return true;
+    }
+
+    /// <summary>The eight corners of a world box in view space, in <see cref="Corner"/>'s order.</summary>
+    private void PlaceCorners(Vector3 centre, Vector3 extents)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            _corners[i] = ToView(centre + extents * Corner(i));
+        }
     }
 
     private Vector3 ToView(Vector3 world) => Vector3.Transform(world - _eye, _inverseRotation);
