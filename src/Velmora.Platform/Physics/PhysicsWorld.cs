@@ -33,6 +33,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
     private readonly List<Collider> _movedSolids = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly TriggerTracker _triggerPairs = new();
+    private readonly PairTableTrim _pairTable;
     private readonly ContactLog _contacts;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
@@ -42,6 +43,9 @@ internal sealed class PhysicsWorld : IPhysicsWorld
 
     /// <summary>Counts every static solid made, removed or moved in the simulation: what moved triggers keep of their surroundings is older when it differs.</summary>
     internal long StaticSolidsVersion { get; private set; }
+
+    /// <summary>The slots of the simulation's table of possible pairs, and the pairs in it.</summary>
+    internal (int Slots, int Pairs) PairTable => _world.DynamicTree.HashSetInfo;
 
     /// <summary>Counts every change of the shapes of the rigid bodies: the trigger pass lists them again when it differs.</summary>
     internal long BodyShapesVersion { get; private set; }
@@ -56,6 +60,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
             EnableAuxiliaryContactPoints = false,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
+        _pairTable = new PairTableTrim(_world.DynamicTree);
         _contacts = new ContactLog(ColliderOfShape);
         _onBeginCollide = _contacts.Begin;
         _rayFilter = AcceptsRay;
@@ -232,6 +237,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
             vehicle.Simulate(dt);
         }
         _world.Step(dt, false);
+        _pairTable.AfterStep();
         WriteBack();
         CollectMovedBodies();
         _triggerPairs.Update(_triggers, _movedSolids, _bodies, _world.DynamicTree, this);
