@@ -3,7 +3,7 @@ namespace Velmora.Bench;
 /// <summary>
 /// Prints the figures of every benchmark; run in Release. "window" prints only the window frame's, and any further
 /// words keep only the cases whose label holds all of them ("window DayGameplay", "window CityPreview high"), and
-/// "window floor" prints only the renderer's own floor; "headless" prints only the headless figures (career session, the same warmed up, and gameplay second);
+/// "window floor" prints only the renderer's own floor; "headless" prints only the headless figures (career session and gameplay second);
 /// "validate-levels" plays every level instead.
 /// </summary>
 public static class Program
@@ -28,7 +28,6 @@ public static class Program
         if (args is ["headless"])
         {
             SimulationSpeedBenchmark.Run();
-            SimulationSpeedBenchmark.RunWarmedUp();
             GameplaySecondBenchmark.Run();
             return 0;
         }

@@ -13,35 +13,31 @@ internal static class SimulationSpeedBenchmark
 {
     private const float SessionSeconds = 60f;
     private const float SettleSeconds = 2f;
+    private const int WarmUpRuns = 2;
     private const int Runs = 3;
 
+    /// <summary>
+    /// The first sessions of a process run partly on code the JIT has not optimised yet (each scene build brings new
+    /// methods, which holds back the tiering of the rest), so the figure is taken after a warm-up; the first session
+    /// is printed beside it.
+    /// </summary>
     public static void Run()
     {
-        var ratios = Sessions();
-        Console.WriteLine($"headless career session, {SessionSeconds:F0} s of level 1 driving: " +
-            $"{ratios[Runs / 2]:F0}× real time (median of {Runs}; slowest {ratios[0]:F0}×; target at least 100×)");
-    }
-
-    /// <summary>
-    /// The same sessions again in the same process. The first ones run partly on code the JIT has not optimised yet
-    /// (each scene build brings new methods, which holds back the tiering of the rest); these show the simulation alone.
-    /// </summary>
-    public static void RunWarmedUp()
-    {
-        var ratios = Sessions();
-        Console.WriteLine($"headless career session after {Runs} sessions of warm-up: " +
-            $"{ratios[Runs / 2]:F0}× real time (median of {Runs}; slowest {ratios[0]:F0}×)");
-    }
-
-    private static double[] Sessions()
-    {
+        double first = OneSession();
+        for (int i = 1; i < WarmUpRuns; i++)
+        {
+            OneSession();
+        }
         var ratios = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
             ratios[i] = OneSession();
         }
         Array.Sort(ratios);
-        return ratios;
+        Console.WriteLine($"headless career session, {SessionSeconds:F0} s of level 1 driving: " +
+            $"{ratios[Runs / 2]:F0}× real time (median of {Runs} after {WarmUpRuns} sessions of warm-up; " +
+            $"slowest {ratios[0]:F0}×; target at least 100×)");
+        Console.WriteLine($"headless career session, the first of a fresh process: {first:F0}× real time");
     }
 
     /// <summary>The ratio of game time to wall time for one session; building the scene is not counted.</summary>
