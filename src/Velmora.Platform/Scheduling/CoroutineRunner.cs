@@ -54,42 +54,29 @@ public sealed class CoroutineRunner
         }
     }
 
-    internal void StopByName(Behaviour owner, string name)
+    internal void StopByName(Behaviour owner, string name) => StopMatching(owner, null, name);
+
+    internal void StopAll(Behaviour owner) => StopMatching(owner, null, null);
+
+    internal void StopAllOn(GameObject go) => StopMatching(null, go, null);
+
+    /// <summary>Every destroyed object and behaviour comes through here, so the test is a plain loop, not a closure.</summary>
+    private void StopMatching(Behaviour? owner, GameObject? on, string? name)
     {
-        ForEach(r =>
+        StopMatching(_routines, owner, on, name);
+        StopMatching(_added, owner, on, name);
+    }
+
+    private static void StopMatching(List<Coroutine> routines, Behaviour? owner, GameObject? on, string? name)
+    {
+        foreach (var r in routines)
         {
-            if (ReferenceEquals(r.Owner, owner) && r.MethodName == name)
+            if ((owner is null || ReferenceEquals(r.Owner, owner))
+                && (on is null || ReferenceEquals(r.Owner.gameObject, on))
+                && (name is null || r.MethodName == name))
             {
                 r.IsDone = true;
             }
-        });
-    }
-
-    internal void StopAll(Behaviour owner) => ForEach(r =>
-    {
-        if (ReferenceEquals(r.Owner, owner))
-        {
-            r.IsDone = true;
-        }
-    });
-
-    internal void StopAllOn(GameObject go) => ForEach(r =>
-    {
-        if (ReferenceEquals(r.Owner.gameObject, go))
-        {
-            r.IsDone = true;
-        }
-    });
-
-    private void ForEach(Action<Coroutine> action)
-    {
-        foreach (var r in _routines)
-        {
-            action(r);
-        }
-        foreach (var r in _added)
-        {
-            action(r);
         }
     }
 
