@@ -11,7 +11,12 @@ namespace Velmora.Platform;
 /// </summary>
 public sealed class PathFollower : Behaviour
 {
+    /// <summary>Directions closer than about a twentieth of a degree count as the same.</summary>
+    private const float SameDirection = 1f - 1e-6f;
+
     private readonly Dictionary<int, Action> _waypointEvents = new();
+    private Vector3 _facing;
+    private Quaternion _faced;
     private bool _moving;
     private bool _reversed;
     private int _count;
@@ -200,9 +205,20 @@ public sealed class PathFollower : Behaviour
         {
             direction.Y = 0f;
         }
-        if (direction.LengthSquared() > 1e-10f)
+        float lengthSquared = direction.LengthSquared();
+        if (lengthSquared <= 1e-10f)
         {
-            transform.rotation = LookRotation.From(direction, Vector3.UnitY);
+            return;
         }
+        // Along a straight stretch the direction is the same every frame but for rounding, so the rotation set for
+        // it stays, unless something else has turned the object since.
+        var unit = direction / MathF.Sqrt(lengthSquared);
+        if (Vector3.Dot(unit, _facing) > SameDirection && transform.rotation == _faced)
+        {
+            return;
+        }
+        _facing = unit;
+        transform.rotation = LookRotation.From(direction, Vector3.UnitY);
+        _faced = transform.rotation;
     }
 }

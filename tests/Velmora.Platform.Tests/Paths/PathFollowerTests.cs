@@ -213,6 +213,20 @@ public class PathFollowerTests
     }
 
     [Fact]
+    public void AnObjectTurnedByOtherCodeMidStretchFacesThePathAgainNextFrame()
+    {
+        var scene = PathScene.Create(LongLine);
+        scene.Follower.speed = 2f;
+        scene.Follower.StartMove();
+        MoveFor(scene, 1f);
+
+        scene.Follower.transform.rotation = LookRotation.From(Vector3.UnitZ, Vector3.UnitY);
+        scene.Host.RunFrames(1);
+
+        PathScene.Near(Vector3.UnitX, scene.Follower.transform.forward);
+    }
+
+    [Fact]
     public void LoopingGoesFromTheLastWaypointBackToTheFirstAndRoundAgain()
     {
         var square = new Vector3[] { new(0, 0, 0), new(4, 0, 0), new(4, 0, 4), new(0, 0, 4) };
