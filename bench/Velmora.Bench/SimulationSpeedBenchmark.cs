@@ -49,6 +49,9 @@ internal static class SimulationSpeedBenchmark
         host.RunSeconds(SettleSeconds);
         VehicleManager_Velmora.instance!.ActiveVehicle();
         host.Input.Hold(KeyCode.UpArrow);
+        // The last session's world and this one's building are garbage by now: a session pays for its own collections only.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
 
         var watch = Stopwatch.StartNew();
         host.RunSeconds(SessionSeconds);
