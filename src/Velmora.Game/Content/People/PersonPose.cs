@@ -85,23 +85,41 @@ public sealed class PersonPose : Behaviour
 
     private void Apply(in Pose p)
     {
-        body.localRotation = Pitch(p.lieBack);
-        body.localPosition = new Vector3(0f, p.lieBack / 90f * 0.12f * scale, 0f);
-        pelvis.localPosition = new Vector3(0f, p.pelvisHeight, 0f);
-        torso.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.torsoTwist * Mathf.Deg2Rad) * Pitch(-p.torsoLean);
+        Turn(body, Pitch(p.lieBack));
+        Place(body, new Vector3(0f, p.lieBack / 90f * 0.12f * scale, 0f));
+        Place(pelvis, new Vector3(0f, p.pelvisHeight, 0f));
+        Turn(torso, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.torsoTwist * Mathf.Deg2Rad) * Pitch(-p.torsoLean));
         Limb(hipLeft, p.hipLeft, -p.legSpread);
         Limb(hipRight, p.hipRight, p.legSpread);
-        kneeLeft.localRotation = Pitch(-p.kneeLeft);
-        kneeRight.localRotation = Pitch(-p.kneeRight);
+        Turn(kneeLeft, Pitch(-p.kneeLeft));
+        Turn(kneeRight, Pitch(-p.kneeRight));
         Limb(shoulderLeft, p.shoulderLeft, -p.armOut);
         Limb(shoulderRight, p.shoulderRight, p.armOut);
-        elbowLeft.localRotation = Pitch(p.elbowLeft);
-        elbowRight.localRotation = Pitch(p.elbowRight);
+        Turn(elbowLeft, Pitch(p.elbowLeft));
+        Turn(elbowRight, Pitch(p.elbowRight));
     }
 
     /// <summary>Swings a hanging limb forward, then out to its side (+X side positive).</summary>
     private static void Limb(Transform joint, float forward, float outward) =>
-        joint.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, outward * Mathf.Deg2Rad) * Pitch(forward);
+        Turn(joint, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, outward * Mathf.Deg2Rad) * Pitch(forward));
+
+    // A joint that holds still (a runner's elbows, all of a seated passenger) is left alone: setting it would mark it
+    // and everything under it as moved again.
+    private static void Turn(Transform joint, Quaternion rotation)
+    {
+        if (joint.localRotation != rotation)
+        {
+            joint.localRotation = rotation;
+        }
+    }
+
+    private static void Place(Transform joint, Vector3 position)
+    {
+        if (joint.localPosition != position)
+        {
+            joint.localPosition = position;
+        }
+    }
 
     /// <summary>A turn about X that moves a downward limb's end forward (+Z) by the angle.</summary>
     private static Quaternion Pitch(float forwardDegrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -forwardDegrees * Mathf.Deg2Rad);
