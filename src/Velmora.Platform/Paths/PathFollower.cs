@@ -17,6 +17,7 @@ public sealed class PathFollower : Behaviour
     private readonly Dictionary<int, Action> _waypointEvents = new();
     private Vector3 _facing;
     private Quaternion _faced;
+    private long _facedUnder;
     private bool _moving;
     private bool _reversed;
     private int _count;
@@ -195,6 +196,9 @@ public sealed class PathFollower : Behaviour
 
     private Vector3 TargetPosition() => path!.GetPosition(PathIndex(_target));
 
+    /// <summary>Changes when anything above the object moves or turns, which turns the object in the world too.</summary>
+    private long ParentStamp() => transform.parent?.HierarchyStamp ?? 0;
+
     private void FaceAlong(Vector3 direction)
     {
         if (!orientToPath)
@@ -213,12 +217,12 @@ public sealed class PathFollower : Behaviour
         // Along a straight stretch the direction is the same every frame but for rounding, so the rotation set for
         // it stays, unless something else has turned the object since.
         var unit = direction / MathF.Sqrt(lengthSquared);
-        if (Vector3.Dot(unit, _facing) > SameDirection && transform.rotation == _faced)
+        if (Vector3.Dot(unit, _facing) > SameDirection && transform.localRotation == _faced && ParentStamp() == _facedUnder)
         {
             return;
         }
         _facing = unit;
         transform.rotation = LookRotation.From(direction, Vector3.UnitY);
-        _faced = transform.rotation;
+        (_faced, _facedUnder) = (transform.localRotation, ParentStamp());
     }
 }

@@ -212,18 +212,25 @@ public class PathFollowerTests
         }
     }
 
-    [Fact]
-    public void AnObjectTurnedByOtherCodeMidStretchFacesThePathAgainNextFrame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectTurnedByOtherCodeMidStretchFacesThePathAgainNextFrame(bool turnItsParent)
     {
         var scene = PathScene.Create(LongLine);
+        var holder = new GameObject("holder");
+        scene.Follower.transform.SetParent(holder.transform);
         scene.Follower.speed = 2f;
         scene.Follower.StartMove();
         MoveFor(scene, 1f);
 
-        scene.Follower.transform.rotation = LookRotation.From(Vector3.UnitZ, Vector3.UnitY);
+        // A roll about the path's own line: the object stays on the line and its way ahead stays the same.
+        var turned = turnItsParent ? holder.transform : scene.Follower.transform;
+        turned.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * turned.rotation;
         scene.Host.RunFrames(1);
 
         PathScene.Near(Vector3.UnitX, scene.Follower.transform.forward);
+        PathScene.Near(Vector3.UnitY, scene.Follower.transform.up);
     }
 
     [Fact]
