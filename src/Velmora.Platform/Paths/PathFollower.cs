@@ -11,7 +11,7 @@ namespace Velmora.Platform;
 /// </summary>
 public sealed class PathFollower : Behaviour
 {
-    /// <summary>Directions closer than about a twentieth of a degree count as the same.</summary>
+    /// <summary>Directions less than about a twelfth of a degree apart count as the same.</summary>
     private const float SameDirection = 1f - 1e-6f;
 
     private readonly Dictionary<int, Action> _waypointEvents = new();

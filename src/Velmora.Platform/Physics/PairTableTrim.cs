@@ -5,9 +5,9 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// The simulation keeps its possible pairs in a hash table that never shrinks below 16384 slots, and every step
-/// walks every slot. The city has a few dozen pairs at most, so that walk was about a tenth of a step. Once the
-/// pairs are few, the table is rehashed into one with room for several times as many; the library grows it back
-/// to its own size by itself when they become many.
+/// walks every slot. While the bus drives, the city has a handful of pairs, so that walk was about a tenth of a
+/// step. Once the pairs are few, the table is rehashed into one with room for several times as many; the library
+/// grows it back to its own size by itself when they become many.
 /// </summary>
 internal sealed class PairTableTrim
 {
