@@ -77,11 +77,7 @@ public sealed class PersonPose : Behaviour
         return Pose.Sitting(hip, kneeBend: 90f - shinForward);
     }
 
-    private static float Ease(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
+    private static float Ease(float t) => Mathf.SmoothStep(0f, 1f, t);
 
     private void Apply(in Pose p)
     {

@@ -26,9 +26,5 @@ public sealed class DistanceFade : Behaviour
     }
 
     /// <summary>1 near, 0 far, easing between.</summary>
-    public float Fade(float distance)
-    {
-        float t = Math.Clamp((distance - fullWithin) / (silentBeyond - fullWithin), 0f, 1f);
-        return 1f - t * t * (3f - 2f * t);
-    }
+    public float Fade(float distance) => Mathf.SmoothStep(1f, 0f, (distance - fullWithin) / (silentBeyond - fullWithin));
 }
