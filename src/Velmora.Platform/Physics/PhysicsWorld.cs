@@ -729,7 +729,9 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         {
             foreach (var trigger in _triggers)
             {
-                if (AcceptsRay(trigger) && TryRayCast(trigger.Shape, origin, dir, out float distance, out var n) && distance < bestDistance)
+                var shape = trigger.Shape;
+                if (shape.RayMeetsBounds(origin, dir, bestDistance) && AcceptsRay(trigger) &&
+                    TryRayCast(shape, origin, dir, out float distance, out var n) && distance < bestDistance)
                 {
                     (best, bestDistance, bestNormal) = (trigger, distance, n);
                 }

@@ -4,7 +4,8 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// The engine's canvases and pointer routing. Right after input it hands the frame's pointer events to the
-/// elements under the pointer, top-most first, and notes whether the pointer is over the interface.
+/// elements under the pointer, top-most first. Whether the pointer is over the interface is tested when asked,
+/// at most once a frame: few scenes read it, and a hit test in every frame was a few per cent of a driving frame.
 /// The painter draws the canvases in the same order the hits are tested in.
 /// </summary>
 public sealed class UISystem : EngineSystem
@@ -15,7 +16,22 @@ public sealed class UISystem : EngineSystem
 
     public override EnginePhase Phase => EnginePhase.Input;
 
-    public bool isPointerOverUI { get; private set; }
+    private int _pointerTestedInFrame = -1;
+    private bool _pointerOverUI;
+
+    public bool isPointerOverUI
+    {
+        get
+        {
+            int frame = Engine.Clock.frameCount;
+            if (_pointerTestedInFrame != frame)
+            {
+                _pointerOverUI = Raycast(Engine.Input.mousePosition) is not null;
+                _pointerTestedInFrame = frame;
+            }
+            return _pointerOverUI;
+        }
+    }
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -82,6 +98,5 @@ public sealed class UISystem : EngineSystem
     public override void Tick(EngineClock clock)
     {
         _router.Route(this, Engine.Input.PointerEvents);
-        isPointerOverUI = Raycast(Engine.Input.mousePosition) is not null;
     }
 }

@@ -75,4 +75,32 @@ public class RaycastTests
         Assert.Equal("far box", past.collider.name);
         Assert.False(Queries.Raycast(inside, Vector3.UnitZ, 2f, ~(1 << 3)));
     }
+
+    /// <summary>A ball trigger of radius 1 at (5, 0, 5), cast at from the origin at a slant: reach, direction and a near miss through its bounds decide.</summary>
+    [Theory]
+    [InlineData(1f, 0f, 1f, 100f, 6.0710678f)]
+    [InlineData(1f, 0f, 1f, 6f, null)]
+    [InlineData(-1f, 0f, -1f, 100f, null)]
+    [InlineData(1f, 0f, 0.6f, 100f, null)]
+    [InlineData(1f, 0f, 0.7f, 100f, null)]
+    [InlineData(1f, 0.1f, 1f, 100f, 6.1867f)]
+    public void ASlantedRayMeetsATriggerOnlyWhereItsShapeLies(float x, float y, float z, float reach, float? expected)
+    {
+        var host = TestHost.Create(() =>
+        {
+            var ball = new GameObject("ball");
+            ball.transform.position = new Vector3(5f, 0f, 5f);
+            var sphere = ball.AddComponent<SphereCollider>();
+            (sphere.radius, sphere.isTrigger) = (1f, true);
+        });
+        host.RunFrames(1);
+
+        bool found = Queries.Raycast(Vector3.Zero, new Vector3(x, y, z), out var hit, reach, hitTriggers: true);
+
+        Assert.Equal(expected is not null, found);
+        if (expected is float distance)
+        {
+            Assert.Equal(distance, hit.distance, 2);
+        }
+    }
 }
