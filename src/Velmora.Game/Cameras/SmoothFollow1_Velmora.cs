@@ -3,9 +3,21 @@ using Velmora.Platform;
 
 namespace Velmora.Game.Cameras;
 
-/// <summary>The main camera's chase: it follows the target's heading and height with damping, from behind and above.</summary>
+/// <summary>
+/// The main camera's chase: it follows the target's heading and height with damping, from behind and above. A wall
+/// between the target and that place would fill the view, so the camera then stands just in front of it.
+/// </summary>
 public sealed class SmoothFollow1_Velmora : Behaviour
 {
+    /// <summary>How far in front of a wall the camera stands, and how near the target it may come for one.</summary>
+    private const float WallGap = 0.5f;
+    private const float NearestToTarget = 3f;
+
+    /// <summary>How far to either side of the camera a wall is looked for.</summary>
+    private const float SideReach = 1.2f;
+
+    private static readonly Predicate<Collider> IsScenery = c => c.attachedRigidbody == null;
+
     public Transform? target;
     public float distance = 15f;
     public float height = 5f;
@@ -51,7 +63,40 @@ public sealed class SmoothFollow1_Velmora : Behaviour
 
         var behind = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * Mathf.Deg2Rad));
         var position = chased.position - behind * distance;
-        transform.position = new Vector3(position.X, currentHeight, position.Z);
+        transform.position = InFrontOfWalls(chased.position, new Vector3(position.X, currentHeight, position.Z));
         transform.LookAt(chased.position, Vector3.UnitY);
+    }
+
+    /// <summary>
+    /// Moves the place toward the target, level, until it is in front of the first piece of scenery on the line
+    /// between them, or on the lines to either side of the place, whose wall would fill that side of the view. Level
+    /// and on that line, the camera keeps its heading and height, which the next frame's chase starts from, so the
+    /// chase itself goes on as if the wall were not there. Cars and people never push it in.
+    /// </summary>
+    private static Vector3 InFrontOfWalls(Vector3 chasedAt, Vector3 place)
+    {
+        var line = place - chasedAt;
+        float level = new Vector2(line.X, line.Z).Length();
+        if (level <= NearestToTarget)
+        {
+            return place;
+        }
+        var side = Vector3.Normalize(new Vector3(line.Z, 0f, -line.X)) * SideReach;
+        float clear = Math.Min(ClearShare(chasedAt, line), Math.Min(ClearShare(chasedAt, line + side), ClearShare(chasedAt, line - side)));
+        if (clear >= 1f)
+        {
+            return place;
+        }
+        float keep = Math.Max(NearestToTarget, clear * level - WallGap) / level;
+        return new Vector3(chasedAt.X + line.X * keep, place.Y, chasedAt.Z + line.Z * keep);
+    }
+
+    /// <summary>The share of the ray from <paramref name="from"/> along <paramref name="ray"/> that is free of scenery.</summary>
+    private static float ClearShare(Vector3 from, Vector3 ray)
+    {
+        float length = ray.Length();
+        return Physics.Raycast(from, ray, out var hit, length, Physics.AllLayers, hitTriggers: false, filter: IsScenery)
+            ? hit.distance / length
+            : 1f;
     }
 }
