@@ -15,14 +15,15 @@ internal static class SimulationSpeedBenchmark
 {
     private const float SessionSeconds = 60f;
     private const float SettleSeconds = 2f;
-    private const int WarmUpRuns = 2;
-    private const int Runs = 3;
+    private const int WarmUpRuns = 4;
+    private const int Runs = 5;
     private const int Seed = 1;
 
     /// <summary>
-    /// The first sessions of a process run partly on code the JIT has not optimised yet (each scene build brings new
-    /// methods, which holds back the tiering of the rest), so the figure is taken after a warm-up; the first session
-    /// is printed beside it.
+    /// The first sessions of a process run partly on code the JIT has not optimised yet: each scene build runs
+    /// methods that reach the tiering's call counts only over several builds, and the background compiler is still
+    /// busy with them in the fourth session. So the figure is taken after a warm-up; the first session is printed
+    /// beside it.
     /// </summary>
     public static void Run()
     {

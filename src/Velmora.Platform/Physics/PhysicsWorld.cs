@@ -729,8 +729,8 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         {
             foreach (var trigger in _triggers)
             {
-                var shape = trigger.Shape;
-                if (shape.RayMeetsBounds(origin, dir, bestDistance) && AcceptsRay(trigger) &&
+                // The filter first: placing a trigger that moved since the last step costs more than most filters.
+                if (AcceptsRay(trigger) && trigger.Shape is var shape && shape.RayMeetsBounds(origin, dir, bestDistance) &&
                     TryRayCast(shape, origin, dir, out float distance, out var n) && distance < bestDistance)
                 {
                     (best, bestDistance, bestNormal) = (trigger, distance, n);
