@@ -5,7 +5,8 @@ namespace Velmora.Game.Cameras;
 
 /// <summary>
 /// The main camera's chase: it follows the target's heading and height with damping, from behind and above. A wall
-/// between the target and that place would fill the view, so the camera then stands just in front of it.
+/// between the target and that place would fill the view, so the camera then stands just in front of it at once, and
+/// glides back out once the wall is past.
 /// </summary>
 public sealed class SmoothFollow1_Velmora : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class SmoothFollow1_Velmora : Behaviour
 
     /// <summary>How far to either side of the camera a wall is looked for.</summary>
     private const float SideReach = 1.2f;
+
+    /// <summary>How fast the camera goes back out once clear, in shares of its level distance per second.</summary>
+    private const float RecoverPerSecond = 1.2f;
 
     private static readonly Predicate<Collider> IsScenery = c => c.attachedRigidbody == null;
 
@@ -26,6 +30,9 @@ public sealed class SmoothFollow1_Velmora : Behaviour
     public bool cameraSwitch;
     public Transform[] cameraSwitchView = Array.Empty<Transform>();
     private int Switch;
+
+    /// <summary>The share of its level distance from the target the camera keeps: 1 with no wall in the way.</summary>
+    private float _kept = 1f;
 
     /// <summary>The camera button: chase the next entry of the switch list.</summary>
     public void CamBtn() => cameraSwitch = true;
@@ -71,24 +78,24 @@ public sealed class SmoothFollow1_Velmora : Behaviour
     /// Moves the place toward the target, level, until it is in front of the first piece of scenery on the line
     /// between them, or on the lines to either side of the place, whose wall would fill that side of the view. Level
     /// and on that line, the camera keeps its heading and height, which the next frame's chase starts from, so the
-    /// chase itself goes on as if the wall were not there. Cars and people never push it in.
+    /// chase itself goes on as if the wall were not there. Cars and people never push it in. It comes in at once (a
+    /// frame inside a wall would show the wall) and goes back out at a glide, so passing a corner does not jolt it.
     /// </summary>
-    private static Vector3 InFrontOfWalls(Vector3 chasedAt, Vector3 place)
+    private Vector3 InFrontOfWalls(Vector3 chasedAt, Vector3 place)
     {
         var line = place - chasedAt;
         float level = new Vector2(line.X, line.Z).Length();
-        if (level <= NearestToTarget)
-        {
-            return place;
-        }
+        float wanted = level <= NearestToTarget ? 1f : SharePastWalls(chasedAt, line, level);
+        _kept = wanted < _kept ? wanted : Math.Min(wanted, _kept + RecoverPerSecond * Time.deltaTime);
+        return _kept >= 1f ? place : new Vector3(chasedAt.X + line.X * _kept, place.Y, chasedAt.Z + line.Z * _kept);
+    }
+
+    /// <summary>The share of the level distance that keeps the camera in front of the walls on its three lines.</summary>
+    private static float SharePastWalls(Vector3 chasedAt, Vector3 line, float level)
+    {
         var side = Vector3.Normalize(new Vector3(line.Z, 0f, -line.X)) * SideReach;
         float clear = Math.Min(ClearShare(chasedAt, line), Math.Min(ClearShare(chasedAt, line + side), ClearShare(chasedAt, line - side)));
-        if (clear >= 1f)
-        {
-            return place;
-        }
-        float keep = Math.Max(NearestToTarget, clear * level - WallGap) / level;
-        return new Vector3(chasedAt.X + line.X * keep, place.Y, chasedAt.Z + line.Z * keep);
+        return clear >= 1f ? 1f : Math.Max(NearestToTarget, clear * level - WallGap) / level;
     }
 
     /// <summary>The share of the ray from <paramref name="from"/> along <paramref name="ray"/> that is free of scenery.</summary>

@@ -64,6 +64,18 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void OnceTheWallIsGoneTheCameraGlidesBackOut()
+    {
+        var (host, _, camera) = Chase(Between.Wall);
+        GameObject.Find("Block")!.SetActive(false);
+
+        host.RunFrames(1);
+        Assert.InRange(camera.position.Z, -9.5f, -9.1f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(-15f, camera.position.Z, 3);
+    }
+
+    [Fact]
     public void AWallDoesNotChangeHowTheChaseTurnsAndClimbs()
     {
         var (plain, _) = TurnAndClimb(Between.Nothing);
