@@ -90,12 +90,20 @@ public sealed class SmoothFollow1_Velmora : Behaviour
         return _kept >= 1f ? place : new Vector3(chasedAt.X + line.X * _kept, place.Y, chasedAt.Z + line.Z * _kept);
     }
 
-    /// <summary>The share of the level distance that keeps the camera in front of the walls on its three lines.</summary>
+    /// <summary>
+    /// The share of the level distance that keeps the camera in front of the walls on its three lines; all of it when
+    /// the place is inside a house: from in there its walls all face away and are not drawn, so the view stays open
+    /// (the door-side view at a stop looks through the houses behind the pavement).
+    /// </summary>
     private static float SharePastWalls(Vector3 chasedAt, Vector3 line, float level)
     {
         var side = Vector3.Normalize(new Vector3(line.Z, 0f, -line.X)) * SideReach;
         float clear = Math.Min(ClearShare(chasedAt, line), Math.Min(ClearShare(chasedAt, line + side), ClearShare(chasedAt, line - side)));
-        return clear >= 1f ? 1f : Math.Max(NearestToTarget, clear * level - WallGap) / level;
+        if (clear >= 1f || ClearShare(chasedAt + line, -line) == 0f)
+        {
+            return 1f;
+        }
+        return Math.Max(NearestToTarget, clear * level - WallGap) / level;
     }
 
     /// <summary>The share of the ray from <paramref name="from"/> along <paramref name="ray"/> that is free of scenery.</summary>

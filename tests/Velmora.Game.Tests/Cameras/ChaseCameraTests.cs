@@ -6,12 +6,12 @@ namespace Velmora.Game.Tests.Cameras;
 
 public class ChaseCameraTests
 {
-    public enum Between { Nothing, Wall, Car, WallAtTheTarget, WallBeside }
+    public enum Between { Nothing, Wall, Car, WallAtTheTarget, WallBeside, HouseAroundTheCamera }
 
     /// <summary>
     /// A target 2 m up at the origin, facing +Z, chased from 15 m behind and 5 m above (the camera starts at rest
     /// there); something may stand across the line between them, its near face 9.5 m (or 1.5 m) behind the target,
-    /// or a wall may run along that line 0.8 m to the camera's right.
+    /// or a wall may run along that line 0.8 m to the camera's right, or a house may stand round the camera's place.
     /// </summary>
     private static (HeadlessHost Host, Transform Target, Transform Camera) Chase(Between between)
     {
@@ -29,6 +29,12 @@ public class ChaseCameraTests
                 var wall = new GameObject("Wall");
                 wall.transform.position = new Vector3(1.3f, 5f, -12.5f);
                 wall.AddComponent<BoxCollider>().size = new Vector3(1f, 10f, 15f);
+            }
+            else if (between == Between.HouseAroundTheCamera)
+            {
+                var house = new GameObject("House");
+                house.transform.position = new Vector3(0f, 5f, -14f);
+                house.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 6f);
             }
             else if (between != Between.Nothing)
             {
@@ -53,7 +59,8 @@ public class ChaseCameraTests
     [InlineData(Between.Car, -15f)]
     [InlineData(Between.WallAtTheTarget, -3f)]
     [InlineData(Between.WallBeside, -9.5f)]
-    public void TheCameraStandsInFrontOfAWallButNotOfACar(Between between, float z)
+    [InlineData(Between.HouseAroundTheCamera, -15f)]
+    public void TheCameraStandsInFrontOfAWallButNotOfACarNorInsideAHouse(Between between, float z)
     {
         var (_, target, camera) = Chase(between);
 
