@@ -13,9 +13,32 @@ internal static class ShapeOverlap
         {
             return false;
         }
+        return HoldsAcrossTwoAxes(a, b) || HoldsAcrossTwoAxes(b, a) || Exact(a, b);
+    }
+
+    /// <summary>
+    /// An unturned box whose extent holds the other shape's bounds along two axes meets the shape wherever their
+    /// bounds meet along the third: the shape reaches every height of its bounds, and at each one lies within the box
+    /// across. A walker's trigger over the ground or a pavement is such a pair, so most of them need no exact test.
+    /// </summary>
+    private static bool HoldsAcrossTwoAxes(in WorldShape box, in WorldShape other)
+    {
+        if (box.Kind != ShapeKind.Box || box.Rotation.X != 0f || box.Rotation.Y != 0f || box.Rotation.Z != 0f)
+        {
+            return false;
+        }
+        int held = (other.Min.X >= box.Min.X && other.Max.X <= box.Max.X ? 1 : 0) +
+            (other.Min.Y >= box.Min.Y && other.Max.Y <= box.Max.Y ? 1 : 0) +
+            (other.Min.Z >= box.Min.Z && other.Max.Z <= box.Max.Z ? 1 : 0);
+        return held >= 2;
+    }
+
+    /// <summary>The exact test for two shapes whose bounds meet.</summary>
+    internal static bool Exact(in WorldShape a, in WorldShape b)
+    {
         if (a.Kind > b.Kind)
         {
-            return Test(b, a);
+            return Exact(b, a);
         }
         return (a.Kind, b.Kind) switch
         {

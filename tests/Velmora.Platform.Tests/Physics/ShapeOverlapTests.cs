@@ -36,6 +36,41 @@ public class ShapeOverlapTests
         Assert.Equal(overlaps, ShapeOverlap.Test(b, a));
     }
 
+    /// <summary>
+    /// Shapes scattered round the top face and the side of an unturned slab (a pavement, a house): wherever the slab
+    /// holds a shape's bounds along two axes the answer comes without the exact test, and it must be the exact one.
+    /// </summary>
+    [Fact]
+    public void AShapeHeldAcrossByAnUnturnedBoxGetsTheExactAnswer()
+    {
+        var random = new Random(7);
+        float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
+        var slab = WorldShape.Box(new Vector3(0f, -0.5f, 0f), Quaternion.Identity, new Vector3(6f, 0.5f, 3f));
+        int held = 0, overlapping = 0, apart = 0;
+        for (int trial = 0; trial < 3000; trial++)
+        {
+            var at = new Vector3(Between(-8f, 8f), Between(-1.5f, 1.5f), Between(-4.5f, 4.5f));
+            var turn = Quaternion.Normalize(new Quaternion(Between(-1f, 1f), Between(-1f, 1f), Between(-1f, 1f), Between(-1f, 1f)));
+            var shape = (trial % 3) switch
+            {
+                0 => WorldShape.Box(at, turn, new Vector3(Between(0.1f, 1f), Between(0.1f, 1f), Between(0.1f, 1f))),
+                1 => WorldShape.Capsule(at, turn, Between(0.1f, 0.6f), Between(0.1f, 1f)),
+                _ => WorldShape.Sphere(at, Between(0.1f, 1f)),
+            };
+            bool exact = slab.BoundsOverlap(shape) && ShapeOverlap.Exact(slab, shape);
+            Assert.Equal(exact, ShapeOverlap.Test(slab, shape));
+            Assert.Equal(exact, ShapeOverlap.Test(shape, slab));
+            held += Held(slab, shape) ? 1 : 0;
+            (overlapping, apart) = exact ? (overlapping + 1, apart) : (overlapping, apart + 1);
+        }
+        Assert.True(held > 300 && overlapping > 300 && apart > 300, $"held {held}, overlapping {overlapping}, apart {apart}");
+    }
+
+    private static bool Held(in WorldShape box, in WorldShape shape) =>
+        (shape.Min.X >= box.Min.X && shape.Max.X <= box.Max.X ? 1 : 0) +
+        (shape.Min.Y >= box.Min.Y && shape.Max.Y <= box.Max.Y ? 1 : 0) +
+        (shape.Min.Z >= box.Min.Z && shape.Max.Z <= box.Max.Z ? 1 : 0) >= 2;
+
     private static (WorldShape, WorldShape) Situation(string situation) => situation switch
     {
         "cube, turned cube 1.23 apart along the diagonal" => (Cube(0f, 0f, Quaternion.Identity), Cube(0.87f, 0.87f, Yaw45)),
