@@ -730,7 +730,7 @@ internal sealed class PhysicsWorld : IPhysicsWorld
             foreach (var trigger in _triggers)
             {
                 // The filter first: placing a trigger that moved since the last step costs more than most filters.
-                if (AcceptsRay(trigger) && trigger.Shape is var shape && shape.RayMeetsBounds(origin, dir, bestDistance) &&
+                if (AcceptsRay(trigger) && trigger.Shape is var shape && ReachesBounds(shape, origin, dir * bestDistance) &&
                     TryRayCast(shape, origin, dir, out float distance, out var n) && distance < bestDistance)
                 {
                     (best, bestDistance, bestNormal) = (trigger, distance, n);
@@ -750,6 +750,16 @@ internal sealed class PhysicsWorld : IPhysicsWorld
 
     private bool AcceptsRay(Collider c) =>
         c.IsLive && (_rayLayers & (1 << c.gameObject.layer)) != 0 && (_rayPredicate is null || _rayPredicate(c));
+
+    /// <summary>
+    /// Whether the stretch of ray still in reach meets the shape's bounds, a millimetre wider against rounding: the
+    /// test that spares most shapes the exact cast.
+    /// </summary>
+    private static bool ReachesBounds(in WorldShape shape, Vector3 origin, Vector3 reach)
+    {
+        var margin = new Vector3(1e-3f);
+        return new JBoundingBox(shape.Min - margin, shape.Max + margin).SegmentIntersect(origin, reach);
+    }
 
     private static bool TryRayCast(in WorldShape shape, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
     {

@@ -21,7 +21,7 @@ internal static class ShapeOverlap
     /// bounds meet along the third: the shape reaches every height of its bounds, and at each one lies within the box
     /// across. A walker's trigger over the ground or a pavement is such a pair, so most of them need no exact test.
     /// </summary>
-    private static bool HoldsAcrossTwoAxes(in WorldShape box, in WorldShape other)
+    internal static bool HoldsAcrossTwoAxes(in WorldShape box, in WorldShape other)
     {
         if (box.Kind != ShapeKind.Box || box.Rotation.X != 0f || box.Rotation.Y != 0f || box.Rotation.Z != 0f)
         {

@@ -71,29 +71,4 @@ internal readonly struct WorldShape
         Min.X <= other.Max.X && other.Min.X <= Max.X &&
         Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
         Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
-
-    /// <summary>
-    /// Whether a ray from <paramref name="origin"/> along the unit <paramref name="dir"/> meets the world bounds
-    /// within <paramref name="maxDistance"/>: the slab test that spares an exact cast for most shapes.
-    /// </summary>
-    public bool RayMeetsBounds(Vector3 origin, Vector3 dir, float maxDistance)
-    {
-        const float Margin = 1e-3f;
-        float near = 0f, far = maxDistance;
-        return Slab(origin.X, dir.X, Min.X - Margin, Max.X + Margin, ref near, ref far) &&
-            Slab(origin.Y, dir.Y, Min.Y - Margin, Max.Y + Margin, ref near, ref far) &&
-            Slab(origin.Z, dir.Z, Min.Z - Margin, Max.Z + Margin, ref near, ref far);
-    }
-
-    private static bool Slab(float from, float along, float min, float max, ref float near, ref float far)
-    {
-        if (MathF.Abs(along) < 1e-12f)
-        {
-            return from >= min && from <= max;
-        }
-        float t1 = (min - from) / along, t2 = (max - from) / along;
-        near = MathF.Max(near, MathF.Min(t1, t2));
-        far = MathF.Min(far, MathF.Max(t1, t2));
-        return near <= far;
-    }
 }

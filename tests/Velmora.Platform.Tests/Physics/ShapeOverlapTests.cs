@@ -60,16 +60,11 @@ public class ShapeOverlapTests
             bool exact = slab.BoundsOverlap(shape) && ShapeOverlap.Exact(slab, shape);
             Assert.Equal(exact, ShapeOverlap.Test(slab, shape));
             Assert.Equal(exact, ShapeOverlap.Test(shape, slab));
-            held += Held(slab, shape) ? 1 : 0;
+            held += ShapeOverlap.HoldsAcrossTwoAxes(slab, shape) ? 1 : 0;
             (overlapping, apart) = exact ? (overlapping + 1, apart) : (overlapping, apart + 1);
         }
         Assert.True(held > 300 && overlapping > 300 && apart > 300, $"held {held}, overlapping {overlapping}, apart {apart}");
     }
-
-    private static bool Held(in WorldShape box, in WorldShape shape) =>
-        (shape.Min.X >= box.Min.X && shape.Max.X <= box.Max.X ? 1 : 0) +
-        (shape.Min.Y >= box.Min.Y && shape.Max.Y <= box.Max.Y ? 1 : 0) +
-        (shape.Min.Z >= box.Min.Z && shape.Max.Z <= box.Max.Z ? 1 : 0) >= 2;
 
     private static (WorldShape, WorldShape) Situation(string situation) => situation switch
     {
