@@ -70,7 +70,7 @@ internal static class RendererFloorBenchmark
         {
             watch.Restart();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            FramebufferClear.To(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(camera);
             lit.SetFrame(new RenderSettings(), camera.Position, Vector3.Normalize(camera.Target - camera.Position));
             lit.SetMaterial(new Velmora.Platform.Material(Velmora.Platform.Color.FromHex("#b0a090"), "Floor"), null);

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Velmora.Desktop.Render;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace Velmora.Desktop.Render;
 /// </summary>
 internal static unsafe class RasterHandOff
 {
-    private static readonly delegate* unmanaged<void> Flush = FindFlush();
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 
     public static void Now()
     {
@@ -20,21 +18,4 @@ internal static unsafe class RasterHandOff
             Flush();
         }
     }
-
-    private static delegate* unmanaged<void> FindFlush()
-    {
-        foreach (var name in LibraryNames())
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var flush))
-            {
-                return (delegate* unmanaged<void>)flush;
-            }
-        }
-        return null;
-    }
-
-    private static string[] LibraryNames() =>
-        OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libGL.so"];
 }

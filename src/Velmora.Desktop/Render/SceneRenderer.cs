@@ -55,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = rendering.DisplayCamera();
         if (camera is null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            FramebufferClear.To(Raylib_cs.Color.Black);
         }
         else
         {
@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void RenderViewWithSettings(RenderingSystem rendering, RenderSettings settings, Camera camera, int pixelsHigh, LitShader plain, LitShader instanced)
     {
-        Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+        FramebufferClear.To(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
         var view = new ViewVolume(camera, settings, pixelsHigh);
         _occlusion.Build(camera, rendering.Occluders, view);
         _queue.Begin(_frame);
