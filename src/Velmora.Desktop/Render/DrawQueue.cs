@@ -45,7 +45,8 @@ internal sealed unsafe class DrawQueue
         _transparent.Clear();
     }
 
-    public void Add(SceneSnapshot scene, int index, Vector3 viewPosition)
+    /// <summary>Adds a draw; its coarse copy, if any, from <paramref name="coarseFromScale"/> of the copy's own distance.</summary>
+    public void Add(SceneSnapshot scene, int index, Vector3 viewPosition, float coarseFromScale)
     {
         ref var item = ref scene[index];
         if (item.Material.isTransparent)
@@ -54,7 +55,7 @@ internal sealed unsafe class DrawQueue
             return;
         }
         float distanceSquared = Vector3.DistanceSquared(item.Centre, viewPosition);
-        AddOpaque(item.MeshAt(distanceSquared), item.Material, item.Model, distanceSquared);
+        AddOpaque(item.MeshAt(distanceSquared, coarseFromScale), item.Material, item.Model, distanceSquared);
     }
 
     /// <summary>Adds a draw to the opaque groups only (the shadow pass ignores transparency).</summary>

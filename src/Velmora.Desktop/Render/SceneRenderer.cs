@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectsPass _effects = new();
     private readonly List<Camera> _textureCameras = new();
     private int _frame;
+    private float _coarseFromScale = 1f;
 
     public SceneRenderer()
     {
@@ -51,6 +52,8 @@ internal sealed class SceneRenderer : IDisposable
         RenderTargets.BeginFrame(_frame);
         var rendering = engine.GetSystem<RenderingSystem>();
         _scene.Build(rendering, _meshes, _batches, _frame);
+        int level = QualityOverride ?? rendering.QualityLevel;
+        _coarseFromScale = QualitySettings.CoarseFromScale(level);
         RenderTextureCameras(rendering);
         var camera = rendering.DisplayCamera();
         if (camera is null)
@@ -60,7 +63,6 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             // Each tile left out in the haze spares the main thread its triangles.
-            int level = QualityOverride ?? rendering.QualityLevel;
             rendering.SightScale = QualitySettings.SightScale(level);
             if (QualitySettings.IsHigh(level))
             {
@@ -137,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
             ref var item = ref _scene[i];
             if (view.Sees(in item) && !_occlusion.Hides(item.Centre, item.Extents))
             {
-                _queue.Add(_scene, i, view.Position);
+                _queue.Add(_scene, i, view.Position, _coarseFromScale);
             }
         }
         RaylibSpace.BeginView(RaylibSpace.ToCamera3D(camera), camera.nearClipPlane, camera.farClipPlane);

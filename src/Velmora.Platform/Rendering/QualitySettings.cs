@@ -23,4 +23,11 @@ public static class QualitySettings
     /// (down a city street, a little more haze at the far end), and meshes are drawn only that far.
     /// </summary>
     public static float SightScale(int level) => IsHigh(level) ? 1f : 0.7f;
+
+    /// <summary>
+    /// The share of a mesh's far-copy distance from which a level draws the coarse copy instead: below high, figures,
+    /// the driver and car wheels take their coarser facets from four tenths of the way, where a software renderer
+    /// pays for every triangle on one thread.
+    /// </summary>
+    public static float CoarseFromScale(int level) => IsHigh(level) ? 1f : 0.4f;
 }

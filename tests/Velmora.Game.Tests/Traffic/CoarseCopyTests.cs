@@ -62,7 +62,9 @@ public class CoarseCopyTests
         {
             var body = BusFactory.Build(index).transform.Find("Body")!.GetComponent<MeshFilter>()!;
             var (near, far) = (body.mesh!, body.farMesh!);
-            AssertCoarseCopy(near, far, body.farFrom, maximumShare: 0.05f);
+            AssertSameShape(near, far, maximumShare: 0.05f);
+            // The chase views are within twenty metres: at every quality they see the body itself.
+            Assert.All(new[] { QualitySettings.Low, QualitySettings.High }, level => Assert.True(body.farFrom * QualitySettings.CoarseFromScale(level) > 20f));
             // Seen from above: the top face of the box wears what the highest upward face of the body wears.
             int roof = Enumerable.Range(0, near.vertexCount).Where(i => near.normals[i].Y > 0.9f).MaxBy(i => near.vertices[i].Y);
             Assert.All(far.colors, c => Assert.Equal(near.colors[roof], c));
@@ -71,8 +73,13 @@ public class CoarseCopyTests
 
     private static void AssertCoarseCopy(Mesh near, Mesh? far, float farFrom, float maximumShare)
     {
-        Assert.NotNull(far);
         Assert.InRange(farFrom, 10f, 40f);
+        AssertSameShape(near, far, maximumShare);
+    }
+
+    private static void AssertSameShape(Mesh near, Mesh? far, float maximumShare)
+    {
+        Assert.NotNull(far);
         Assert.InRange(far!.triangles.Length, 3, near.triangles.Length * maximumShare);
         // Both are polygons inscribed in the same round shapes: their boxes differ by a few per cent at most.
         var (a, b) = (near.bounds, far.bounds);

@@ -19,8 +19,11 @@ public static class BusFactory
     private const float SuspensionSag = 0.09f;
     private const float UnderbodyClearance = 0.45f;
 
-    /// <summary>Beyond every view of the bus itself (the chase cameras are within twenty metres): the maps look from 400 m.</summary>
-    public const float FarBodyFrom = 40f;
+    /// <summary>
+    /// Beyond every view of the bus itself (the chase cameras are within twenty metres), also at low quality, where far
+    /// copies take over from four tenths of this: the maps look from 400 m.
+    /// </summary>
+    public const float FarBodyFrom = 100f;
 
     public static GameObject Build(int index)
     {
