@@ -18,6 +18,8 @@ public sealed class UIManager_Velmora : Behaviour
 
     public static UIManager_Velmora? instance;
 
+    private int _shownTenths = -1;
+
     public GameObject? gacmeControls;
     public Text? warningText;
     public Text? cashText;
@@ -74,9 +76,12 @@ public sealed class UIManager_Velmora : Behaviour
         {
             speedoMeterFiller.fillAmount = v * 0.01f;
         }
-        if (speedoMeter_Speed != null)
+        // The dial reads to a tenth: the text is made again only when that tenth changes.
+        int tenths = (int)MathF.Round(v * 10f, MidpointRounding.AwayFromZero);
+        if (speedoMeter_Speed != null && tenths != _shownTenths)
         {
-            speedoMeter_Speed.text = v.ToString("F1", CultureInfo.InvariantCulture);
+            speedoMeter_Speed.text = (tenths / 10f).ToString("F1", CultureInfo.InvariantCulture);
+            _shownTenths = tenths;
         }
     }
 

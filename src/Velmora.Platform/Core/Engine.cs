@@ -25,6 +25,9 @@ public sealed partial class Engine
     /// <summary>Counts every change of an active switch or a parent link; a cached activeInHierarchy older than it is read afresh.</summary>
     internal long HierarchyVersion;
 
+    /// <summary>The navigation mesh a scene installed (see <see cref="NavMesh.Current"/>).</summary>
+    internal NavMeshData? InstalledNavMesh;
+
     public Engine()
     {
         Clock = new EngineClock();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Velmora.Platform;
 
@@ -12,25 +11,11 @@ public static class NavMesh
     /// <summary>The mask with every area's bit set.</summary>
     public const int AllAreas = -1;
 
-    // Keyed by engine and held weakly: a mesh lives as long as the engine it was installed in.
-    private static readonly ConditionalWeakTable<Engine, NavMeshData> Installed = new();
-
-    /// <summary>The running engine's mesh; null until a scene installs one.</summary>
+    /// <summary>The running engine's mesh; null until a scene installs one. It lives as long as its engine.</summary>
     public static NavMeshData? Current
     {
-        get => Installed.TryGetValue(Engine.Require(), out var mesh) ? mesh : null;
-        set
-        {
-            var engine = Engine.Require();
-            if (value is null)
-            {
-                Installed.Remove(engine);
-            }
-            else
-            {
-                Installed.AddOrUpdate(engine, value);
-            }
-        }
+        get => Engine.Require().InstalledNavMesh;
+        set => Engine.Require().InstalledNavMesh = value;
     }
 
     /// <summary>The index of the named area; −1 when the mesh has no such area or there is no mesh.</summary>

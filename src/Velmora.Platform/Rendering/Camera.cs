@@ -67,6 +67,37 @@ public sealed class Camera : Behaviour
         return new Vector3(0.5f + 0.5f * local.X / halfWidth, 0.5f + 0.5f * local.Y / halfHeight, local.Z);
     }
 
+    /// <summary>
+    /// Whether any of a ball could show in the view: inside the frustum, short of the far plane and, for a perspective
+    /// view, of the haze's end as far as the window's views see it this frame.
+    /// </summary>
+    public bool MaySee(Vector3 centre, float radius)
+    {
+        var local = WorldToCameraPoint(centre);
+        if (local.Z < nearClipPlane - radius || local.Z > Reach() + radius)
+        {
+            return false;
+        }
+        if (orthographic)
+        {
+            return MathF.Abs(local.Y) <= orthographicSize + radius && MathF.Abs(local.X) <= orthographicSize * aspect + radius;
+        }
+        // Each side plane passes through the eye; the ball is outside when its centre lies beyond one by its radius.
+        float tanHalfHeight = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return WithinSide(MathF.Abs(local.Y), local.Z, tanHalfHeight, radius) && WithinSide(MathF.Abs(local.X), local.Z, tanHalfHeight * aspect, radius);
+    }
+
+    private static bool WithinSide(float across, float depth, float tanHalfAngle, float radius) =>
+        (across - depth * tanHalfAngle) / MathF.Sqrt(1f + tanHalfAngle * tanHalfAngle) <= radius;
+
+    private float Reach()
+    {
+        var rendering = gameObject.Owner.GetSystem<RenderingSystem>();
+        var settings = rendering.Settings;
+        bool hazed = settings.fog && !orthographic && settings.fogEndDistance > 0f;
+        return hazed ? MathF.Min(farClipPlane, settings.fogEndDistance * rendering.SightScale) : farClipPlane;
+    }
+
     /// <summary>Pixels with the origin bottom-left and +y up; z is the depth in metres in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

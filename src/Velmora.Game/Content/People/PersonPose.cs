@@ -12,6 +12,12 @@ public sealed class PersonPose : Behaviour
 {
     private const float BlendSeconds = 0.25f;
 
+    /// <summary>
+    /// How far round a figure's middle its pose can show, in metres: the figure itself and, at high quality, the
+    /// shadow it throws into the view from just outside it.
+    /// </summary>
+    private const float ShowsWithin = 4.5f;
+
     /// <summary>Cushion height of the bus seats the sitting pose lowers the hips onto, in metres above the feet.</summary>
     private const float SeatHipHeight = 0.53f;
 
@@ -38,6 +44,10 @@ public sealed class PersonPose : Behaviour
     private float _sinceChange;
     private Pose _shown = Pose.Idle(0f);
     private Pose _from = Pose.Idle(0f);
+    private float _seconds;
+
+    /// <summary>Whether the figure was out of sight, so <see cref="_shown"/> is not the pose of the last frame.</summary>
+    private bool _shownStale;
 
     /// <summary>The state the figure shows now (an animator state name).</summary>
     public string state => _state;
@@ -50,13 +60,26 @@ public sealed class PersonPose : Behaviour
         string name = info.name.Length > 0 ? info.name : PersonAnimations.Idle;
         if (name != _state)
         {
-            (_state, _from, _sinceChange) = (name, _shown, 0f);
+            // The new state blends from the pose of the last frame, worked out now if nobody saw it then.
+            var last = _shownStale ? Blended() : _shown;
+            (_state, _from, _sinceChange) = (name, last, 0f);
         }
         _sinceChange += Time.deltaTime;
-        var target = Target(name, info.normalizedTime * info.length);
-        _shown = Pose.Lerp(_from, target, Math.Min(1f, _sinceChange / BlendSeconds));
-        Apply(_shown);
+        _seconds = info.normalizedTime * info.length;
+        // Joints nobody can see are left as they are: setting them marks every part below as moved.
+        _shownStale = !InSight();
+        if (!_shownStale)
+        {
+            _shown = Blended();
+            Apply(_shown);
+        }
     }
+
+    private Pose Blended() => Pose.Lerp(_from, Target(_state, _seconds), Math.Min(1f, _sinceChange / BlendSeconds));
+
+    /// <summary>Seen by the window's camera; with no camera at all every figure is posed.</summary>
+    private bool InSight() =>
+        Camera.onScreen is not Camera camera || camera.MaySee(transform.position + new Vector3(0f, Pose.HipHeight * scale, 0f), ShowsWithin);
 
     private Pose Target(string name, float seconds) => name switch
     {

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Velmora.Game.Content.People;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.People;
+
+/// <summary>
+/// A figure out of the window's sight is not posed, and one coming into sight shows exactly the pose it would have
+/// shown had it been seen all along, also half-way through a blend that began while nobody saw it.
+/// </summary>
+public class PersonPoseSightTests
+{
+    [Fact]
+    public void A_figure_out_of_sight_holds_still_and_comes_back_in_the_pose_of_one_seen_all_along()
+    {
+        var host = GameHost.Bare();
+        host.LoadScene("TestScene");
+        new GameObject("eye").AddComponent<Camera>();
+        var seen = host.Engine.Construct(() => PersonFigure.Build("Seen", seed: 3));
+        var unseen = host.Engine.Construct(() => PersonFigure.Build("Unseen", seed: 3));
+        seen.transform.position = new Vector3(0f, 0f, 10f);
+        unseen.transform.position = new Vector3(0f, 0f, -20f);
+        host.RunSeconds(1f);
+
+        foreach (var figure in new[] { seen, unseen })
+        {
+            figure.GetComponent<Animator>()!.SetBool("iswalk", true);
+        }
+        host.RunFrames(1);
+        var held = Joints(unseen);
+        host.RunSeconds(0.1f);
+        Assert.Equal(held, Joints(unseen));
+        Assert.NotEqual(held, Joints(seen));
+
+        unseen.transform.position = new Vector3(2f, 0f, 10f);
+        host.RunFrames(1);
+        Assert.Equal(Joints(seen), Joints(unseen));
+    }
+
+    private static (Vector3, Quaternion)[] Joints(GameObject figure)
+    {
+        var pose = figure.GetComponent<PersonPose>()!;
+        var joints = new[]
+        {
+            pose.body, pose.pelvis, pose.torso, pose.shoulderLeft, pose.shoulderRight, pose.elbowLeft, pose.elbowRight,
+            pose.hipLeft, pose.hipRight, pose.kneeLeft, pose.kneeRight,
+        };
+        return joints.Select(j => (j.localPosition, j.localRotation)).ToArray();
+    }
+}
