@@ -54,6 +54,9 @@ public sealed class Transform : Component
     /// <summary>Whether <see cref="PoseWatcher"/> already has this transform in its list to look at.</summary>
     internal bool PoseChangeQueued;
 
+    /// <summary>The paths that keep this waypoint's world position, told when it goes stale.</summary>
+    internal List<WaypointPath>? PathWatchers;
+
     public Vector3 localPosition
     {
         get => _localPosition;
@@ -112,6 +115,13 @@ public sealed class Transform : Component
         }
         _stale = WorldCache.All;
         PoseWatcher?.OnStaticPoseStale(this);
+        if (PathWatchers is { } paths)
+        {
+            foreach (var path in paths)
+            {
+                path.OnWaypointMoved();
+            }
+        }
         foreach (var child in _children)
         {
             child.Invalidate();
