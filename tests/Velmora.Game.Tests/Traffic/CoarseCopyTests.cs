@@ -55,6 +55,18 @@ public class CoarseCopyTests
     }
 
     [Fact]
+    public void EveryBusTyreHasALighterCopyOfTheSameWheel()
+    {
+        GameHost.Bare(() => { }).LoadScene("TestScene");
+        for (int index = 0; index < BusCatalogue.All.Count; index++)
+        {
+            var tyres = BusFactory.Build(index).GetComponentsInChildren<MeshFilter>(includeInactive: true).Where(f => f.gameObject.name == "Tyre").ToList();
+            Assert.InRange(tyres.Count, 4, 6);
+            Assert.All(tyres, f => AssertCoarseCopy(f.mesh!, f.farMesh, f.farFrom, maximumShare: 0.75f));
+        }
+    }
+
+    [Fact]
     public void EveryBusBodyIsSeenByTheMapsAsItsBoxInItsRoofColour()
     {
         GameHost.Bare(() => { }).LoadScene("TestScene");

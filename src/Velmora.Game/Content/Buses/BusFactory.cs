@@ -25,6 +25,9 @@ public static class BusFactory
     /// </summary>
     public const float FarBodyFrom = 100f;
 
+    /// <summary>Beyond this a tyre is some thirty pixels across and drawn from its coarse copy.</summary>
+    public const float FarWheelFrom = 25f;
+
     public static GameObject Build(int index)
     {
         var spec = BusCatalogue.All[index];
@@ -136,6 +139,7 @@ public static class BusFactory
     {
         float mountY = spec.WheelRadius + SuspensionTravel - SuspensionSag;
         var meshes = new[] { BusWheels.Build(spec.WheelRadius, 1f), BusWheels.Build(spec.WheelRadius, -1f) };
+        var coarse = new[] { BusWheels.Build(spec.WheelRadius, 1f, coarse: true), BusWheels.Build(spec.WheelRadius, -1f, coarse: true) };
         string[] axleNames = { "Front", "Rear", "Tag" };
         for (int axle = 0; axle < layout.Axles.Count; axle++)
         {
@@ -148,6 +152,8 @@ public static class BusFactory
                 // A trailing axle only carries weight: it neither drives nor holds the handbrake.
                 (wheel.isDriven, wheel.hasHandbrake) = (axle == 1, axle == 1);
                 var tyre = BusParts.Show(wheel.transform, "Tyre", meshes[side > 0f ? 0 : 1], materials.Body);
+                var filter = tyre.GetComponent<MeshFilter>()!;
+                (filter.farMesh, filter.farFrom) = (coarse[side > 0f ? 0 : 1], FarWheelFrom);
                 tyre.transform.localPosition = new Vector3(0f, -(SuspensionTravel - SuspensionSag), 0f);
                 wheel.gameObject.AddComponent<BusWheelPose>().tyre = tyre.transform;
                 AddSkidMarks(wheel, rear: axle == 1, materials);

@@ -12,10 +12,13 @@ internal static class BusWheels
     private const float Width = 0.3f;
     private const int Nuts = 8;
 
-    /// <summary>The wheel centred on its axle; <paramref name="side"/> +1 puts the rim's face to the right (+x), −1 to the left.</summary>
-    public static Mesh Build(float radius, float side)
+    /// <summary>
+    /// The wheel centred on its axle; <paramref name="side"/> +1 puts the rim's face to the right (+x), −1 to the left.
+    /// A coarse one has fewer facets round the tyre and the rim, and the same nuts.
+    /// </summary>
+    public static Mesh Build(float radius, float side, bool coarse = false)
     {
-        var kit = new BusMeshKit();
+        var kit = new BusMeshKit { Coarse = coarse };
         var b = kit.Body;
         var toSide = BusMeshKit.AlongAxis(new Vector3(side, 0f, 0f));
         float h = Width * 0.5f;
