@@ -37,6 +37,18 @@ public class PersonPoseSightTests
         Assert.Equal(Joints(seen), Joints(unseen));
     }
 
+    [Fact]
+    public void A_figure_built_during_play_follows_its_animator()
+    {
+        var host = GameHost.Bare();
+        host.LoadScene("TestScene");
+        host.RunFrames(1);
+        var figure = PersonFigure.Build("Latecomer", seed: 5);
+        figure.GetComponent<Animator>()!.SetBool("iswalk", true);
+        host.RunFrames(3);
+        Assert.Equal(PersonAnimations.Walk, figure.GetComponent<PersonPose>()!.state);
+    }
+
     private static (Vector3, Quaternion)[] Joints(GameObject figure)
     {
         var pose = figure.GetComponent<PersonPose>()!;

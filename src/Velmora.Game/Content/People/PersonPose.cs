@@ -52,7 +52,8 @@ public sealed class PersonPose : Behaviour
     /// <summary>The state the figure shows now (an animator state name).</summary>
     public string state => _state;
 
-    protected override void Awake() => _animator = GetComponent<Animator>();
+    // In Start, not Awake: a figure built during play wakes as its pose is added, before its animator is.
+    protected override void Start() => _animator = GetComponent<Animator>();
 
     protected override void LateUpdate()
     {
