@@ -436,12 +436,20 @@ internal sealed class PhysicsWorld : IPhysicsWorld
         var motion = rb.Motion;
         if (body.MotionType != motion)
         {
+            bool wasShapelessKinematic = body.MotionType == MotionType.Kinematic && body.Shapes.Count == 0;
             body.MotionType = motion;
             if (motion == MotionType.Kinematic)
             {
                 // The transform drives a kinematic body; what it had as a dynamic one must not carry it off.
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
+                (rb.ShapelessVelocity, rb.ShapelessAngularVelocity) = (Vector3.Zero, Vector3.Zero);
+            }
+            else if (wasShapelessKinematic && motion == MotionType.Dynamic)
+            {
+                // Its motion was kept on the rigidbody: the body goes on with it, as one the library stepped would.
+                body.Velocity = rb.ShapelessVelocity;
+                body.AngularVelocity = rb.ShapelessAngularVelocity;
             }
             if (motion != MotionType.Static)
             {
@@ -623,23 +631,54 @@ internal sealed class PhysicsWorld : IPhysicsWorld
             SettleKinematic(rb);
             return;
         }
-        body.Velocity = (target - current) / dt;
-        body.AngularVelocity = AngularVelocityBetween(body.Orientation, pose.Rotation, dt);
+        var velocity = (target - current) / dt;
+        var angularVelocity = AngularVelocityBetween(body.Orientation, pose.Rotation, dt);
+        rb.KinematicMoving = true;
+        if (rb.IsShapelessKinematic)
+        {
+            PlaceShapeless(rb, target, pose.Rotation, velocity, angularVelocity);
+            return;
+        }
+        body.Velocity = velocity;
+        body.AngularVelocity = angularVelocity;
         if (!body.IsActive)
         {
             body.SetActivationState(true);
         }
-        rb.KinematicMoving = true;
+    }
+
+    /// <summary>
+    /// A kinematic body without solid shapes meets nothing in the library, so the library need not step it: it is put
+    /// at its target at once (past the setters, which would wake it), and its motion is kept on the rigidbody. Its
+    /// library body comes to rest and sleeps.
+    /// </summary>
+    private static void PlaceShapeless(Rigidbody rb, Vector3 position, Quaternion rotation, Vector3 velocity, Vector3 angularVelocity)
+    {
+        var body = rb.Body!;
+        ref var data = ref body.Data;
+        data.Position = position;
+        data.Orientation = rotation;
+        (rb.ShapelessVelocity, rb.ShapelessAngularVelocity) = (velocity, angularVelocity);
+        if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
     }
 
     private static void SettleKinematic(Rigidbody rb)
     {
         var body = rb.Body!;
+        rb.KinematicMoving = false;
+        if (rb.IsShapelessKinematic)
+        {
+            PlaceShapeless(rb, rb.KinematicTarget, rb.KinematicTargetRotation, Vector3.Zero, Vector3.Zero);
+            return;
+        }
         body.Position = rb.KinematicTarget;
         body.Orientation = rb.KinematicTargetRotation;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
-        rb.KinematicMoving = false;
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)

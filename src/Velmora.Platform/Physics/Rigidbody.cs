@@ -40,6 +40,13 @@ public sealed class Rigidbody : Component
     internal Vector3 KinematicTarget;
     internal Quaternion KinematicTargetRotation = Quaternion.Identity;
 
+    /// <summary>The motion of a kinematic body without solid shapes, which the library's step leaves at rest.</summary>
+    internal Vector3 ShapelessVelocity;
+    internal Vector3 ShapelessAngularVelocity;
+
+    /// <summary>A kinematic body whose colliders are all triggers: nothing in the library can meet it.</summary>
+    internal bool IsShapelessKinematic => _isKinematic && Body is { } body && body.Shapes.Count == 0;
+
     public float mass
     {
         get => _mass;
@@ -148,7 +155,7 @@ public sealed class Rigidbody : Component
     /// <summary>Metres per second. Set before the body is in the world (in a scene builder), it starts with it.</summary>
     public Vector3 velocity
     {
-        get => Body is null ? _velocity : Motion == MotionType.Static ? Vector3.Zero : Body.Velocity;
+        get => Body is null ? _velocity : Motion == MotionType.Static ? Vector3.Zero : IsShapelessKinematic ? ShapelessVelocity : Body.Velocity;
         set
         {
             if (Body is null)
@@ -166,7 +173,7 @@ public sealed class Rigidbody : Component
 
     public Vector3 angularVelocity
     {
-        get => Body is null ? _angularVelocity : Motion == MotionType.Static ? Vector3.Zero : Body.AngularVelocity;
+        get => Body is null ? _angularVelocity : Motion == MotionType.Static ? Vector3.Zero : IsShapelessKinematic ? ShapelessAngularVelocity : Body.AngularVelocity;
         set
         {
             if (Body is null)

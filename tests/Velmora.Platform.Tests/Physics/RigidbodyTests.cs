@@ -160,4 +160,54 @@ public class RigidbodyTests
         Assert.Equal(2f, rb.velocity.Z, 3);
         Assert.Equal(3f, rb.angularVelocity.Y, 3);
     }
+
+    /// <summary>Drives its object round a circle, turning with it, at every fixed step.</summary>
+    private sealed class Circler : Behaviour
+    {
+        public Vector3 Centre;
+
+        protected internal override void FixedUpdate()
+        {
+            float angle = Time.time * 0.8f;
+            transform.position = Centre + new Vector3(MathF.Cos(angle) * 6f, 0f, MathF.Sin(angle) * 6f);
+            transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+        }
+    }
+
+    /// <summary>
+    /// A kinematic body that carries only triggers meets nothing in the physics library, which therefore leaves it at
+    /// rest; its motion must still read as that of one with a solid shape, also once it turns dynamic.
+    /// </summary>
+    [Fact]
+    public void AKinematicBodyWithOnlyTriggersReportsTheMotionOfOneWithASolidShape()
+    {
+        Rigidbody? solid = null, ghost = null;
+        var host = TestHost.Create(() =>
+        {
+            solid = Body(Box("solid", new Vector3(6f, 20f, 0f), Vector3.One), kinematic: true);
+            ghost = Body(Box("ghost", new Vector3(6f, 40f, 0f), Vector3.One, trigger: true), kinematic: true);
+            solid.gameObject.AddComponent<Circler>().Centre = new Vector3(0f, 20f, 0f);
+            ghost.gameObject.AddComponent<Circler>().Centre = new Vector3(0f, 40f, 0f);
+        });
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.RunFrames(1);
+            AssertClose(solid!.velocity, ghost!.velocity);
+            AssertClose(solid.angularVelocity, ghost.angularVelocity);
+        }
+        Assert.True(ghost!.velocity.Length() > 3f, $"speed {ghost.velocity.Length()}");
+
+        foreach (var rb in new[] { solid!, ghost })
+        {
+            rb.GetComponent<Circler>()!.enabled = false;
+            (rb.useGravity, rb.isKinematic) = (false, false);
+        }
+        var carried = ghost.velocity;
+        host.RunFrames(3);
+        AssertClose(solid!.velocity, ghost.velocity);
+        AssertClose(carried, ghost.velocity);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
