@@ -668,13 +668,13 @@ internal sealed class PhysicsWorld : IPhysicsWorld
 
     private static void SettleKinematic(Rigidbody rb)
     {
-        var body = rb.Body!;
         rb.KinematicMoving = false;
         if (rb.IsShapelessKinematic)
         {
             PlaceShapeless(rb, rb.KinematicTarget, rb.KinematicTargetRotation, Vector3.Zero, Vector3.Zero);
             return;
         }
+        var body = rb.Body!;
         body.Position = rb.KinematicTarget;
         body.Orientation = rb.KinematicTargetRotation;
         body.Velocity = JVector.Zero;

@@ -74,7 +74,7 @@ public sealed class Camera : Behaviour
     public bool MaySee(Vector3 centre, float radius)
     {
         var local = WorldToCameraPoint(centre);
-        if (local.Z < nearClipPlane - radius || local.Z > Reach() + radius)
+        if (local.Z < nearClipPlane - radius || local.Z > sightReach + radius)
         {
             return false;
         }
@@ -90,12 +90,19 @@ public sealed class Camera : Behaviour
     private static bool WithinSide(float across, float depth, float tanHalfAngle, float radius) =>
         (across - depth * tanHalfAngle) / MathF.Sqrt(1f + tanHalfAngle * tanHalfAngle) <= radius;
 
-    private float Reach()
+    /// <summary>
+    /// How far the view draws: its far plane or, for a perspective view in haze, the haze's end as far as the window's
+    /// views see it this frame (a map looks down without haze).
+    /// </summary>
+    public float sightReach
     {
-        var rendering = gameObject.Owner.GetSystem<RenderingSystem>();
-        var settings = rendering.Settings;
-        bool hazed = settings.fog && !orthographic && settings.fogEndDistance > 0f;
-        return hazed ? MathF.Min(farClipPlane, settings.fogEndDistance * rendering.SightScale) : farClipPlane;
+        get
+        {
+            var rendering = gameObject.Owner.GetSystem<RenderingSystem>();
+            var settings = rendering.Settings;
+            bool hazed = settings.fog && !orthographic && settings.fogEndDistance > 0f;
+            return hazed ? MathF.Min(farClipPlane, settings.fogEndDistance * rendering.SightScale) : farClipPlane;
+        }
     }
 
     /// <summary>Pixels with the origin bottom-left and +y up; z is the depth in metres in front of the camera.</summary>

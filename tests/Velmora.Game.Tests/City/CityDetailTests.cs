@@ -94,7 +94,7 @@ public class CityDetailTests
     private static int AssertDrawnWithinTheHaze(CityLayout city, Camera camera, Dictionary<string, CityTilePlan> plans)
     {
         var eye = camera.transform.position;
-        float reach = CityDetailCuller.DrawnReach(camera, Engine.Require().GetSystem<RenderingSystem>());
+        float reach = CityDetailCuller.DrawnReach(camera);
         Assert.All(city.Tiles, tile =>
         {
             var plan = plans[tile.name];

@@ -63,7 +63,7 @@ internal sealed class CityDetailCuller : Behaviour
         }
         var eye = camera.transform.position;
         var rendering = Engine.Require().GetSystem<RenderingSystem>();
-        LookAgainIfTheSightChanged(rendering.SightScale, DrawnReach(camera, rendering));
+        LookAgainIfTheSightChanged(rendering.SightScale, DrawnReach(camera));
         if (_lastEye is { } last)
         {
             _travelled += Vector3.Distance(eye, last);
@@ -85,12 +85,7 @@ internal sealed class CityDetailCuller : Behaviour
     }
 
     /// <summary>Whatever lies farther than this from the camera is in the haze or past its far plane, plus the shadows' margin.</summary>
-    public static float DrawnReach(Camera camera, RenderingSystem rendering)
-    {
-        var settings = rendering.Settings;
-        float sight = settings.fog && settings.fogEndDistance > 0f ? MathF.Min(camera.farClipPlane, settings.fogEndDistance * rendering.SightScale) : camera.farClipPlane;
-        return sight + ShadowMargin;
-    }
+    public static float DrawnReach(Camera camera) => camera.sightReach + ShadowMargin;
 
     /// <summary>A quality or haze change moves every reach: each tile is looked at again.</summary>
     private void LookAgainIfTheSightChanged(float scale, float drawnReach)
