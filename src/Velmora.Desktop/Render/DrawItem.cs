@@ -22,7 +22,7 @@ internal struct DrawItem
     /// <summary>The renderer's object layer, for the cameras' culling masks.</summary>
     public int Layer;
 
-    /// <summary>The mesh to draw at a squared distance from the view, the coarse copy from a share of its distance.</summary>
+    /// <summary>The mesh to draw at a squared distance from the view, the coarse copy from a share of its distance (a share of 0: at any distance).</summary>
     public readonly GpuMesh MeshAt(float distanceSquared, float coarseFromScale = 1f) =>
         Far is { } far && distanceSquared > FarFromSquared * (coarseFromScale * coarseFromScale) ? far : Mesh;
 }

@@ -134,12 +134,14 @@ internal sealed class SceneRenderer : IDisposable
         var view = new ViewVolume(camera, settings, pixelsHigh);
         _occlusion.Build(camera, rendering.Occluders, view);
         _queue.Begin(_frame);
+        // A map shows a car as a few pixels from high above: every coarse copy, whatever the distance.
+        float coarseFromScale = camera.orthographic ? 0f : _coarseFromScale;
         for (int i = 0; i < _scene.Count; i++)
         {
             ref var item = ref _scene[i];
             if (view.Sees(in item) && !_occlusion.Hides(item.Centre, item.Extents))
             {
-                _queue.Add(_scene, i, view.Position, _coarseFromScale);
+                _queue.Add(_scene, i, view.Position, coarseFromScale);
             }
         }
         RaylibSpace.BeginView(RaylibSpace.ToCamera3D(camera), camera.nearClipPlane, camera.farClipPlane);

@@ -6,7 +6,7 @@ public class DrawItemTests
 {
     /// <summary>
     /// A draw with a coarse copy from 15 m shows its fine mesh up to 15 m and the copy beyond, or beyond 6 m where the
-    /// copy takes over from four tenths of its distance; one without keeps its mesh.
+    /// copy takes over from four tenths of its distance, or anywhere on a map (a share of 0); one without keeps its mesh.
     /// </summary>
     [Theory]
     [InlineData(true, 0f, 1f, false)]
@@ -16,7 +16,9 @@ public class DrawItemTests
     [InlineData(true, 400f, 1f, true)]
     [InlineData(true, 5.9f, 0.4f, false)]
     [InlineData(true, 6.1f, 0.4f, true)]
+    [InlineData(true, 1f, 0f, true)]
     [InlineData(false, 400f, 0.4f, false)]
+    [InlineData(false, 400f, 0f, false)]
     public void The_coarse_copy_is_drawn_only_beyond_its_distance(bool hasFar, float distance, float coarseFromScale, bool far)
     {
         var (fine, coarse) = (new GpuMesh(), new GpuMesh());

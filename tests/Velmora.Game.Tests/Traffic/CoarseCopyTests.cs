@@ -1,3 +1,4 @@
+using Velmora.Game.Cameras;
 using Velmora.Game.Content.Buses;
 using Velmora.Game.Content.People;
 using Velmora.Game.Content.Traffic;
@@ -6,7 +7,7 @@ using Velmora.Platform;
 namespace Velmora.Game.Tests.Traffic;
 
 /// <summary>
-/// Figures, car wheels and bus bodies carry coarse copies for afar: far lighter, yet the same shape in the same colours, so the
+/// Figures, car wheels and vehicle bodies carry coarse copies for afar: far lighter, yet the same shape in the same colours, so the
 /// switch at a distance shows no jump in size or a part in a colour it did not have.
 /// </summary>
 public class CoarseCopyTests
@@ -55,6 +56,20 @@ public class CoarseCopyTests
     }
 
     [Fact]
+    public void EveryBusSteeringWheelHasALighterCopyForAllButTheCabinView()
+    {
+        GameHost.Bare(() => { }).LoadScene("TestScene");
+        for (int index = 0; index < BusCatalogue.All.Count; index++)
+        {
+            var bus = BusFactory.Build(index).transform;
+            var rim = bus.Find("SteeringColumn")!.Find("steeringWheel")!.Find("Rim")!.GetComponent<MeshFilter>()!;
+            AssertSameShape(rim.mesh!, rim.farMesh, maximumShare: 0.5f);
+            float fromEye = System.Numerics.Vector3.Distance(bus.Find("CabinCamera")!.position, rim.transform.position);
+            Assert.True(rim.farFrom * QualitySettings.CoarseFromScale(QualitySettings.Low) > fromEye * 1.5f, $"the cabin view is {fromEye} m from the wheel");
+        }
+    }
+
+    [Fact]
     public void EveryBusTyreHasALighterCopyOfTheSameWheel()
     {
         GameHost.Bare(() => { }).LoadScene("TestScene");
@@ -67,20 +82,46 @@ public class CoarseCopyTests
     }
 
     [Fact]
-    public void EveryBusBodyIsSeenByTheMapsAsItsBoxInItsRoofColour()
+    public void EveryBusBodyIsSeenByTheMapsAsItsBoxInItsRoofColourAndItsGlassAndLampsNotAtAll()
     {
         GameHost.Bare(() => { }).LoadScene("TestScene");
         for (int index = 0; index < BusCatalogue.All.Count; index++)
         {
-            var body = BusFactory.Build(index).transform.Find("Body")!.GetComponent<MeshFilter>()!;
-            var (near, far) = (body.mesh!, body.farMesh!);
-            AssertSameShape(near, far, maximumShare: 0.05f);
+            var bus = BusFactory.Build(index).transform;
+            var body = bus.Find("Body")!.GetComponent<MeshFilter>()!;
+            AssertMapBox(body.mesh!, body.farMesh, maximumShare: 0.05f);
             // The chase views are within twenty metres: at every quality they see the body itself.
             Assert.All(new[] { QualitySettings.Low, QualitySettings.High }, level => Assert.True(body.farFrom * QualitySettings.CoarseFromScale(level) > 20f));
-            // Seen from above: the top face of the box wears what the highest upward face of the body wears.
-            int roof = Enumerable.Range(0, near.vertexCount).Where(i => near.normals[i].Y > 0.9f).MaxBy(i => near.vertices[i].Y);
-            Assert.All(far.colors, c => Assert.Equal(near.colors[roof], c));
+            Assert.All(new[] { "Glass", "Lamps" }, part => AssertOnlyOnTheStreet(bus.Find(part)!.gameObject.layer));
         }
+    }
+
+    [Fact]
+    public void EveryCarBodyIsSeenByTheMapsAsItsBoxAndByNoStreetView()
+    {
+        foreach (var shape in Enum.GetValues<CarShape>())
+        {
+            var model = CarModels.Get(shape, 3);
+            AssertMapBox(model.Body, model.MapBody, maximumShare: 0.4f);
+        }
+        var body = TrafficFixture.Start().Car.transform.Find("Body")!.GetComponent<MeshFilter>()!;
+        Assert.Same(CarModels.Get(CarShape.Saloon, 0).MapBody, body.farMesh);
+        // The furthest far plane of any view is 900 m.
+        Assert.All(new[] { QualitySettings.Low, QualitySettings.High }, level => Assert.True(body.farFrom * QualitySettings.CoarseFromScale(level) > 900f));
+    }
+
+    /// <summary>Seen from above: the top face of the box wears what the highest upward face of the body wears.</summary>
+    private static void AssertMapBox(Mesh near, Mesh? far, float maximumShare)
+    {
+        AssertSameShape(near, far, maximumShare);
+        int roof = Enumerable.Range(0, near.vertexCount).Where(i => near.normals[i].Y > 0.9f).MaxBy(i => near.vertices[i].Y);
+        Assert.All(far!.colors, c => Assert.Equal(near.colors[roof], c));
+    }
+
+    private static void AssertOnlyOnTheStreet(int layer)
+    {
+        bool street = (MapIcons.WorldViewMask & 1 << layer) != 0, map = (MapIcons.MapViewMask & 1 << layer) != 0;
+        Assert.True(street && !map, $"layer {layer}");
     }
 
     private static void AssertCoarseCopy(Mesh near, Mesh? far, float farFrom, float maximumShare)

@@ -12,6 +12,9 @@ internal static class BusCabin
 {
     public const float WheelRadius = 0.24f;
 
+    /// <summary>Only the cabin view sees the steering wheel from closer: from behind the bus it is a few pixels behind glass.</summary>
+    public const float FarWheelFrom = 5f;
+
     private static readonly Color WheelColour = Color.FromHex("#222428");
     private static readonly Color ColumnColour = Color.FromHex("#3a3d43");
     private static readonly Color Gauges = Color.FromHex("#7cc8f2");
@@ -45,7 +48,8 @@ internal static class BusCabin
         column.transform.localRotation = DriverFigure.ColumnTurn(cabin);
         BusParts.Show(column.transform, "Column", ColumnMesh(), materials.Body);
         var wheel = BusParts.Child(column.transform, "steeringWheel", Vector3.Zero);
-        BusParts.Show(wheel.transform, "Rim", WheelMesh(), materials.Body);
+        var rim = BusParts.Show(wheel.transform, "Rim", WheelMesh(coarse: false), materials.Body).GetComponent<MeshFilter>()!;
+        (rim.farMesh, rim.farFrom) = (WheelMesh(coarse: true), FarWheelFrom);
 
         var hands = BusParts.Show(wheel.transform, "driverHands", DriverFigure.Hands(cabin, WheelRadius), materials.Body);
         hands.SetActive(false);
@@ -63,12 +67,12 @@ internal static class BusCabin
         return new Parts(wheel, driver, hands, eye);
     }
 
-    /// <summary>A torus rim, three spokes and a hub, lying in the local x–z plane.</summary>
-    private static Mesh WheelMesh()
+    /// <summary>A torus rim, three spokes and a hub, lying in the local x–z plane; the coarse rim is a square tube.</summary>
+    private static Mesh WheelMesh(bool coarse)
     {
-        var kit = new BusMeshKit();
+        var kit = new BusMeshKit { Coarse = coarse };
         var b = kit.Body;
-        const int around = 8;
+        int around = coarse ? 4 : 8;
         const float tube = 0.022f;
         Span<Vector2> ring = stackalloc Vector2[around + 1];
         for (int i = 0; i <= around; i++)

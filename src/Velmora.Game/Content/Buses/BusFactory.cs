@@ -40,9 +40,9 @@ public static class BusFactory
         var layout = Design(kit, spec);
         BusCabin.AddStatic(kit, layout.Cabin);
         var body = BusParts.Show(t, "Body", kit.Body.Build($"{spec.Name} body"), materials.Body).GetComponent<MeshFilter>()!;
-        (body.farMesh, body.farFrom) = (BusMapProxy.Build(body.mesh!), FarBodyFrom);
-        BusParts.Show(t, "Glass", kit.Glass.Build($"{spec.Name} glass"), materials.Glass);
-        BusParts.Show(t, "Lamps", kit.Glow.Build($"{spec.Name} lamps"), materials.Glow, castShadows: false);
+        (body.farMesh, body.farFrom) = (MapProxy.Build(body.mesh!), FarBodyFrom);
+        BusParts.Show(t, "Glass", kit.Glass.Build($"{spec.Name} glass"), materials.Glass).layer = MapIcons.StreetOnlyLayer;
+        BusParts.Show(t, "Lamps", kit.Glow.Build($"{spec.Name} lamps"), materials.Glow, castShadows: false).layer = MapIcons.StreetOnlyLayer;
 
         AddPhysics(root, spec, layout, materials);
         var doors = BusDoors.Build(t, layout.Doors, spec.Width * 0.5f, spec.BodyColour, materials);

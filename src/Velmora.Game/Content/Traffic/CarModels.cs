@@ -60,7 +60,8 @@ public static class CarModels
         };
         Ends(kit, length, width, shape == CarShape.Pickup || shape == CarShape.Van ? 0.55f : 0.5f);
         float axle = length * 0.5f - 0.85f;
-        return new CarModel(shape, b.Build($"{shape} body"), AxleMesh(width, coarse: false), AxleMesh(width, coarse: true), length, width, height, WheelRadius, axle, -axle);
+        var body = b.Build($"{shape} body");
+        return new CarModel(shape, body, MapProxy.Build(body), AxleMesh(width, coarse: false), AxleMesh(width, coarse: true), length, width, height, WheelRadius, axle, -axle);
     }
 
     private static (float, float, float) Saloon(BusMeshKit kit, Color paint, bool taxi)

@@ -116,7 +116,8 @@ public static class TrafficCarFactory
         root.transform.SetParent(parent, false);
         root.AddComponent<TrafficCars_Velmora>();
         var body = LoopGroup.Part(root.transform, "Body", Vector3.Zero);
-        body.AddComponent<MeshFilter>().mesh = model.Body;
+        var filter = body.AddComponent<MeshFilter>();
+        (filter.mesh, filter.farMesh, filter.farFrom) = (model.Body, model.MapBody, MapProxy.MapsOnly);
         body.AddComponent<MeshRenderer>().sharedMaterial = Paintwork;
         return root;
     }

@@ -1,14 +1,20 @@
 using System.Numerics;
 using Velmora.Platform;
 
-namespace Velmora.Game.Content.Buses;
+namespace Velmora.Game.Content;
 
 /// <summary>
-/// A bus body as the maps see it, straight down from high above: its box in the colour of its roof. Nothing more of
-/// it shows in a dozen pixels, and the full body's thousands of triangles cost the map pass about a millisecond.
+/// A vehicle's body as the maps see it, straight down from high above: its box in the colour of its roof. Nothing more
+/// of it shows in a few pixels, and the full body's triangles cost the map pass as much as on the street.
 /// </summary>
-internal static class BusMapProxy
+internal static class MapProxy
 {
+    /// <summary>
+    /// Where a coarse copy meant for the maps alone takes over: beyond every view's far plane, at every quality. The
+    /// maps draw coarse copies at any distance.
+    /// </summary>
+    public const float MapsOnly = 10_000f;
+
     public static Mesh Build(Mesh body)
     {
         var bounds = body.bounds;
