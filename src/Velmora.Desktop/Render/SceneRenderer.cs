@@ -54,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
         _scene.Build(rendering, _meshes, _batches, _frame);
         int level = QualityOverride ?? rendering.QualityLevel;
         _coarseFromScale = QualitySettings.CoarseFromScale(level);
+        _textures.SetSmoothing(QualitySettings.IsHigh(level));
         RenderTextureCameras(rendering);
         var camera = rendering.DisplayCamera();
         if (camera is null)

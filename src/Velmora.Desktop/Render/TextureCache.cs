@@ -15,11 +15,36 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture2D, (Raylib_cs.Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly RenderTargetCache _cameraPictures;
+    private bool _smooth = true;
 
     public TextureCache(RenderTargetCache cameraPictures)
     {
         _cameraPictures = cameraPictures;
     }
+
+    /// <summary>
+    /// Whether smoothly filtered textures blend the four texels around a pixel (high quality) or take the nearest
+    /// one of the level the pixel reads. On the software rasteriser the blend is most of a textured pixel's cost,
+    /// and the city's facades, drawn on a coarse grid and stored finer, stay as crisp either way.
+    /// </summary>
+    public void SetSmoothing(bool smooth)
+    {
+        if (smooth == _smooth)
+        {
+            return;
+        }
+        _smooth = smooth;
+        foreach (var (gpu, _) in _textures.Values)
+        {
+            if (gpu.Mipmaps > 1)
+            {
+                Raylib.SetTextureFilter(gpu, MipmappedFilter);
+            }
+        }
+    }
+
+    /// <summary>Both read one level per pixel: the flat-coloured city shows no seam between levels.</summary>
+    private TextureFilter MipmappedFilter => _smooth ? TextureFilter.Bilinear : TextureFilter.Point;
 
     /// <summary>The GPU picture of a material's texture; null for a render texture no camera has drawn yet.</summary>
     public Raylib_cs.Texture2D? Get(Texture texture) => texture switch
@@ -52,7 +77,7 @@ internal sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
-    private static Raylib_cs.Texture2D Create(Texture2D texture)
+    private Raylib_cs.Texture2D Create(Texture2D texture)
     {
         Raylib_cs.Texture2D gpu;
         fixed (byte* pixels = texture.Rgba)
@@ -62,10 +87,9 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (texture.filterMode == FilterMode.Bilinear)
         {
-            // Tiled ground textures shimmer in the distance without mipmaps; reading one level per pixel rather
-            // than blending two halves the texel reads, and the flat-coloured city shows no seam between levels.
+            // Tiled ground textures shimmer in the distance without mipmaps.
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(gpu, MipmappedFilter);
         }
         else
         {
