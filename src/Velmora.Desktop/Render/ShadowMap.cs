@@ -15,6 +15,12 @@ internal sealed class ShadowMap : IDisposable
     public const int Size = 1024;
     private const float DepthMargin = 80f;
 
+    /// <summary>
+    /// Casters take their coarse copies from four tenths of their distance, as at low quality: a texel of the map is
+    /// several centimetres and its edge is blurred, so a figure's or a tyre's shadow shows none of the facets saved.
+    /// </summary>
+    private static readonly float CoarseFromScale = QualitySettings.CoarseFromScale(QualitySettings.Low);
+
     private readonly RenderTexture2D _target;
     private readonly DrawQueue _queue = new();
 
@@ -114,7 +120,7 @@ internal sealed class ShadowMap : IDisposable
             if (MathF.Abs(Vector3.Dot(d, light.Right)) <= reach && MathF.Abs(Vector3.Dot(d, light.Up)) <= reach
                 && MathF.Abs(Vector3.Dot(d, light.Forward)) <= reach + DepthMargin)
             {
-                _queue.AddOpaque(item.MeshAt(Vector3.DistanceSquared(item.Centre, viewer)), item.Material, item.Model);
+                _queue.AddOpaque(item.MeshAt(Vector3.DistanceSquared(item.Centre, viewer), CoarseFromScale), item.Material, item.Model);
             }
         }
     }
