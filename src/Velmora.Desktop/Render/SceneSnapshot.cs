@@ -25,8 +25,7 @@ internal sealed class SceneSnapshot
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            var filter = renderer.filter;
-            if (filter is null)
+            if (renderer.unseen || renderer.filter is not MeshFilter filter)
             {
                 continue;
             }

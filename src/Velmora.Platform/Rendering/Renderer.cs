@@ -44,6 +44,12 @@ public abstract class Renderer : Behaviour
 
     public bool castShadows { get; set; } = true;
 
+    /// <summary>
+    /// Set by whatever owns the object while it knows that no view can show it (a figure out of the window's sight):
+    /// the window then passes over it without working out where it is. No game rule reads it.
+    /// </summary>
+    public bool unseen { get; set; }
+
     internal RenderingSystem Rendering => gameObject.Owner.GetSystem<RenderingSystem>();
 
     internal override void OnEngineEnable() => Rendering.Add(this);

@@ -5,8 +5,8 @@ using Velmora.Platform;
 namespace Velmora.Game.Tests.People;
 
 /// <summary>
-/// A figure out of the window's sight is not posed, and one coming into sight shows exactly the pose it would have
-/// shown had it been seen all along, also half-way through a blend that began while nobody saw it.
+/// A figure out of the window's sight is not posed nor drawn, and one coming into sight shows exactly the pose it would
+/// have shown had it been seen all along, also half-way through a blend that began while nobody saw it.
 /// </summary>
 public class PersonPoseSightTests
 {
@@ -35,6 +35,35 @@ public class PersonPoseSightTests
         unseen.transform.position = new Vector3(2f, 0f, 10f);
         host.RunFrames(1);
         Assert.Equal(Joints(seen), Joints(unseen));
+    }
+
+    [Fact]
+    public void A_figure_out_of_sight_is_passed_over_by_the_window_until_it_comes_into_sight_or_its_pose_stops()
+    {
+        var host = GameHost.Bare();
+        host.LoadScene("TestScene");
+        new GameObject("eye").AddComponent<Camera>();
+        var figure = host.Engine.Construct(() => PersonFigure.Build("Walker", seed: 4));
+        var parts = figure.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(10, parts.Length);
+        (Vector3 Place, bool Pose, bool Unseen)[] steps =
+        {
+            (new Vector3(0f, 0f, 10f), true, false),
+            (new Vector3(0f, 0f, -20f), true, true),
+            // Just behind the view's side, near enough for its shadow to fall into the view.
+            (new Vector3(12f, 0f, 10f), true, false),
+            (new Vector3(3f, 0f, 400f), true, true),
+            (new Vector3(0f, 0f, 10f), true, false),
+            (new Vector3(0f, 0f, -20f), true, true),
+            (new Vector3(0f, 0f, -20f), false, false),
+        };
+        foreach (var (place, pose, unseen) in steps)
+        {
+            figure.transform.position = place;
+            figure.GetComponent<PersonPose>()!.enabled = pose;
+            host.RunFrames(1);
+            Assert.All(parts, part => Assert.Equal(unseen, part.unseen));
+        }
     }
 
     [Fact]

@@ -49,11 +49,21 @@ public sealed class PersonPose : Behaviour
     /// <summary>Whether the figure was out of sight, so <see cref="_shown"/> is not the pose of the last frame.</summary>
     private bool _shownStale;
 
+    private MeshRenderer[] _parts = Array.Empty<MeshRenderer>();
+    private bool _partsUnseen;
+
     /// <summary>The state the figure shows now (an animator state name).</summary>
     public string state => _state;
 
     // In Start, not Awake: a figure built during play wakes as its pose is added, before its animator is.
-    protected override void Start() => _animator = GetComponent<Animator>();
+    protected override void Start()
+    {
+        _animator = GetComponent<Animator>();
+        _parts = GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+    }
+
+    /// <summary>A figure whose pose no longer runs could come into sight unnoticed: its parts are drawn as before.</summary>
+    protected override void OnDisable() => MarkParts(unseen: false);
 
     protected override void LateUpdate()
     {
@@ -73,6 +83,21 @@ public sealed class PersonPose : Behaviour
         {
             _shown = Blended();
             Apply(_shown);
+        }
+        MarkParts(_shownStale);
+    }
+
+    /// <summary>Parts out of sight are passed over by the window as well, which spares it their placing.</summary>
+    private void MarkParts(bool unseen)
+    {
+        if (unseen == _partsUnseen)
+        {
+            return;
+        }
+        _partsUnseen = unseen;
+        foreach (var part in _parts)
+        {
+            part.unseen = unseen;
         }
     }
 
