@@ -23,6 +23,9 @@ internal sealed unsafe class DrawQueue
     private readonly UnusedEntries<(GpuMesh, Material)> _unused = new(framesBeforeRelease: 600);
     private int _frame;
 
+    /// <summary>A copy with every face left out: nothing to draw.</summary>
+    private static readonly GpuMesh Nothing = new();
+
     private sealed class Batch
     {
         public required GpuMesh Mesh;
@@ -45,8 +48,11 @@ internal sealed unsafe class DrawQueue
         _transparent.Clear();
     }
 
-    /// <summary>Adds a draw; its coarse copy, if any, from <paramref name="coarseFromScale"/> of the copy's own distance.</summary>
-    public void Add(SceneSnapshot scene, int index, Vector3 viewPosition, float coarseFromScale)
+    /// <summary>
+    /// Adds a draw; its coarse copy, if any, from <paramref name="coarseFromScale"/> of the copy's own distance. With a
+    /// mesh cache given (a view from a point), a split mesh is drawn without the faces that all look away from it.
+    /// </summary>
+    public void Add(SceneSnapshot scene, int index, Vector3 viewPosition, float coarseFromScale, MeshCache? facingCopies = null)
     {
         ref var item = ref scene[index];
         if (item.Material.isTransparent)
@@ -55,7 +61,27 @@ internal sealed unsafe class DrawQueue
             return;
         }
         float distanceSquared = Vector3.DistanceSquared(item.Centre, viewPosition);
-        AddOpaque(item.MeshAt(distanceSquared, coarseFromScale), item.Material, item.Model, distanceSquared);
+        var mesh = item.MeshAt(distanceSquared, coarseFromScale);
+        if (facingCopies is not null && mesh.Facing is { } split)
+        {
+            mesh = FacingCopy(split, item.Model, viewPosition, facingCopies) ?? mesh;
+            if (mesh.IsEmpty)
+            {
+                return;
+            }
+        }
+        AddOpaque(mesh, item.Material, item.Model, distanceSquared);
+    }
+
+    /// <summary>The copy without the faces hidden from the eye, seen from the mesh's own space; null where that cannot be found.</summary>
+    private GpuMesh? FacingCopy(FacingSplit split, Matrix4x4 model, Vector3 eye, MeshCache copies)
+    {
+        if (!Matrix4x4.Invert(RaylibSpace.WorldMatrix(model), out var toLocal))
+        {
+            return null;
+        }
+        var copy = split.Without(split.HiddenFrom(Vector3.Transform(eye, toLocal)));
+        return copies.GetRuntime(copy, _frame, splitByFacing: false) ?? Nothing;
     }
 
     /// <summary>Adds a draw to the opaque groups only (the shadow pass ignores transparency).</summary>

@@ -10,6 +10,9 @@ internal sealed class GpuMesh
 
     public int LastUsedFrame;
 
+    /// <summary>Its faces by direction, for a large mesh mostly square to its axes; its copies are never split again.</summary>
+    public FacingSplit? Facing;
+
     /// <summary>The cache that made it: a mesh's copy from another (or a disposed) cache is not this one's.</summary>
     public MeshCache? Cache;
 

@@ -30,14 +30,15 @@ internal sealed class MeshCache : IDisposable
         return null;
     }
 
-    /// <summary>The GPU copy of a run-time mesh, or null when it is empty or invalid.</summary>
-    public GpuMesh? GetRuntime(Mesh mesh, int frame)
+    /// <summary>The GPU copy of a run-time mesh, or null when it is empty or invalid; a large one split by the way its faces look, unless it is one of a split's copies.</summary>
+    public GpuMesh? GetRuntime(Mesh mesh, int frame, bool splitByFacing = true)
     {
         var gpu = Find(mesh);
         gpu.LastUsedFrame = frame;
         if (gpu.Version != mesh.version)
         {
             Refresh(gpu, mesh);
+            gpu.Facing = splitByFacing && !gpu.IsEmpty ? FacingSplit.For(mesh) : null;
         }
         return gpu.IsEmpty ? null : gpu;
     }

@@ -20,6 +20,9 @@ internal static class RaylibSpace
     /// <summary>An engine local-to-world matrix (System.Numerics layout) in Raylib's layout.</summary>
     public static Matrix4x4 ModelMatrix(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld);
 
+    /// <summary>The local-to-world matrix a <see cref="ModelMatrix"/> was made from.</summary>
+    public static Matrix4x4 WorldMatrix(Matrix4x4 model) => Matrix4x4.Transpose(model);
+
     /// <summary>The Raylib camera that sees the mirrored world as the engine camera sees the engine's.</summary>
     public static Camera3D ToCamera3D(Camera camera)
     {

@@ -142,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
             ref var item = ref _scene[i];
             if (view.Sees(in item) && !_occlusion.Hides(item.Centre, item.Extents))
             {
-                _queue.Add(_scene, i, view.Position, coarseFromScale);
+                _queue.Add(_scene, i, view.Position, coarseFromScale, camera.orthographic ? null : _meshes);
             }
         }
         RaylibSpace.BeginView(RaylibSpace.ToCamera3D(camera), camera.nearClipPlane, camera.farClipPlane);

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Velmora.Platform;
+using Mesh = Velmora.Platform.Mesh;
+
+namespace Velmora.Desktop.Render;
+
+/// <summary>
+/// A large mesh's flat faces sorted by the six directions they can face. The software driver pays for every
+/// triangle sent, also for those it then culls as facing away, and most of a city tile's or a bus body's faces are
+/// walls and roofs square to its axes. From where the eye is, a whole direction's faces can face away: the faces
+/// looking east when every one of them lies east of the eye, the undersides when all lie below it. The mesh drawn is
+/// then a copy without them, one copy for each set of directions left out, made the first time it is wanted.
+/// </summary>
+internal sealed class FacingSplit
+{
+    /// <summary>A leaner copy must leave out more triangles than a draw costs, at a few dozen triangles to a draw.</summary>
+    public const int MinimumTriangles = 256;
+
+    /// <summary>Below this share of faces square to the axes a mesh is not split.</summary>
+    public const float MinimumSquareShare = 0.25f;
+
+    private const int Directions = 6;
+    private const float SquareWithin = 0.999f;
+
+    private readonly Mesh _source;
+    private readonly int[][] _faces;
+    private readonly float[] _limit = new float[Directions];
+    private readonly Mesh?[] _copies = new Mesh?[1 << Directions];
+
+    private FacingSplit(Mesh source, int[][] faces)
+    {
+        _source = source;
+        _faces = faces;
+        for (int d = 0; d < Directions; d++)
+        {
+            _limit[d] = Limit(source, faces[d], d);
+        }
+    }
+
+    /// <summary>The split of a mesh worth splitting, else null.</summary>
+    public static FacingSplit? For(Mesh mesh)
+    {
+        int triangles = mesh.triangles.Length / 3;
+        if (triangles < MinimumTriangles || mesh.normals.Length != mesh.vertexCount)
+        {
+            return null;
+        }
+        var faces = Sort(mesh);
+        int square = triangles - faces[Directions].Length;
+        return square >= triangles * MinimumSquareShare ? new FacingSplit(mesh, faces) : null;
+    }
+
+    /// <summary>The directions, one bit each (+X, −X, +Y, −Y, +Z, −Z), none of whose faces can be seen from a point in the mesh's own space.</summary>
+    public int HiddenFrom(Vector3 eye)
+    {
+        int hidden = 0;
+        for (int d = 0; d < Directions; d++)
+        {
+            float along = Along(eye, d);
+            // A face looking the positive way is seen only from beyond its plane; one looking the other way only from short of it.
+            bool facesAway = d % 2 == 0 ? along <= _limit[d] : along >= _limit[d];
+            if (facesAway && _faces[d].Length > 0)
+            {
+                hidden |= 1 << d;
+            }
+        }
+        return hidden;
+    }
+
+    /// <summary>The mesh without the faces of the hidden directions: the mesh itself when none are.</summary>
+    public Mesh Without(int hidden) => hidden == 0 ? _source : _copies[hidden] ??= Copy(hidden);
+
+    /// <summary>Each triangle by the direction its flat face looks, or last among the rest (curved or slanting).</summary>
+    private static int[][] Sort(Mesh mesh)
+    {
+        var (vertices, normals, triangles) = (mesh.vertices, mesh.normals, mesh.triangles);
+        var lists = Enumerable.Range(0, Directions + 1).Select(_ => new List<int>()).ToArray();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            lists[DirectionOf(vertices, normals, triangles, t)].Add(t);
+        }
+        return lists.Select(list => list.ToArray()).ToArray();
+    }
+
+    /// <summary>
+    /// A face counts as square only when its three normals agree with each other and with its winding (the way the
+    /// rasteriser judges facing), so nothing the rasteriser would draw is ever left out.
+    /// </summary>
+    private static int DirectionOf(Vector3[] vertices, Vector3[] normals, int[] triangles, int t)
+    {
+        var n = normals[triangles[t]];
+        if (n != normals[triangles[t + 1]] || n != normals[triangles[t + 2]])
+        {
+            return Directions;
+        }
+        var (a, b, c) = (vertices[triangles[t]], vertices[triangles[t + 1]], vertices[triangles[t + 2]]);
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), n) <= 0f)
+        {
+            return Directions;
+        }
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float component = axis == 0 ? n.X : axis == 1 ? n.Y : n.Z;
+            if (MathF.Abs(component) >= SquareWithin * n.Length())
+            {
+                return axis * 2 + (component > 0f ? 0 : 1);
+            }
+        }
+        return Directions;
+    }
+
+    /// <summary>For a positive direction the lowest plane of its faces, for a negative one the highest.</summary>
+    private static float Limit(Mesh mesh, int[] faces, int direction)
+    {
+        bool positive = direction % 2 == 0;
+        float limit = positive ? float.MaxValue : float.MinValue;
+        var (vertices, triangles) = (mesh.vertices, mesh.triangles);
+        foreach (int t in faces)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                float along = Along(vertices[triangles[t + k]], direction);
+                limit = positive ? MathF.Min(limit, along) : MathF.Max(limit, along);
+            }
+        }
+        return limit;
+    }
+
+    private static float Along(Vector3 p, int direction) => (direction / 2) switch
+    {
+        0 => p.X,
+        1 => p.Y,
+        _ => p.Z,
+    };
+
+    private Mesh Copy(int hidden)
+    {
+        var kept = new List<int>();
+        for (int d = 0; d <= Directions; d++)
+        {
+            if ((hidden & (1 << d)) == 0)
+            {
+                kept.AddRange(_faces[d]);
+            }
+        }
+        var (vertices, normals, uv, colors, triangles) = (_source.vertices, _source.normals, _source.uv, _source.colors, _source.triangles);
+        var remap = new Dictionary<int, int>();
+        var indices = new int[kept.Count * 3];
+        for (int i = 0; i < kept.Count; i++)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int v = triangles[kept[i] + k];
+                if (!remap.TryGetValue(v, out int to))
+                {
+                    to = remap.Count;
+                    remap.Add(v, to);
+                }
+                indices[i * 3 + k] = to;
+            }
+        }
+        var used = new int[remap.Count];
+        foreach (var (from, to) in remap)
+        {
+            used[to] = from;
+        }
+        return new Mesh($"{_source.name}, {kept.Count} facing")
+        {
+            vertices = used.Select(v => vertices[v]).ToArray(),
+            normals = used.Select(v => normals[v]).ToArray(),
+            uv = uv.Length == vertices.Length ? used.Select(v => uv[v]).ToArray() : Array.Empty<Vector2>(),
+            colors = colors.Length == vertices.Length ? used.Select(v => colors[v]).ToArray() : Array.Empty<Velmora.Platform.Color>(),
+            triangles = indices,
+        };
+    }
+}
