@@ -62,27 +62,38 @@ internal sealed unsafe class DrawQueue
         }
         float distanceSquared = Vector3.DistanceSquared(item.Centre, viewPosition);
         var mesh = item.MeshAt(distanceSquared, coarseFromScale);
-        if (facingCopies is not null && mesh.Facing is { } split)
+        if (facingCopies is not null && mesh.Facing is { } split && ToLocal(item.Model, out var toLocal))
         {
-            mesh = FacingCopy(split, item.Model, viewPosition, facingCopies) ?? mesh;
-            if (mesh.IsEmpty)
-            {
-                return;
-            }
+            mesh = Without(split, split.HiddenFrom(Vector3.Transform(viewPosition, toLocal)), facingCopies);
         }
-        AddOpaque(mesh, item.Material, item.Model, distanceSquared);
+        if (!mesh.IsEmpty)
+        {
+            AddOpaque(mesh, item.Material, item.Model, distanceSquared);
+        }
     }
 
-    /// <summary>The copy without the faces hidden from the eye, seen from the mesh's own space; null where that cannot be found.</summary>
-    private GpuMesh? FacingCopy(FacingSplit split, Matrix4x4 model, Vector3 eye, MeshCache copies)
+    /// <summary>
+    /// Adds a shadow caster's mesh. The map holds only the faces that look away from the sun (the depth of the far
+    /// side keeps lit surfaces from shadowing themselves), so a split mesh is drawn without the directions that all
+    /// look toward it.
+    /// </summary>
+    public void AddCaster(in DrawItem item, GpuMesh mesh, Vector3 towardSun, MeshCache copies)
     {
-        if (!Matrix4x4.Invert(RaylibSpace.WorldMatrix(model), out var toLocal))
+        if (mesh.Facing is { } split && ToLocal(item.Model, out var toLocal))
         {
-            return null;
+            mesh = Without(split, split.LookingToward(Vector3.TransformNormal(towardSun, toLocal)), copies);
         }
-        var copy = split.Without(split.HiddenFrom(Vector3.Transform(eye, toLocal)));
-        return copies.GetRuntime(copy, _frame, splitByFacing: false) ?? Nothing;
+        if (!mesh.IsEmpty)
+        {
+            AddOpaque(mesh, item.Material, item.Model);
+        }
     }
+
+    private static bool ToLocal(Matrix4x4 model, out Matrix4x4 toLocal) => Matrix4x4.Invert(RaylibSpace.WorldMatrix(model), out toLocal);
+
+    /// <summary>The GPU copy of a split mesh without some directions' faces: nothing to draw when none are left.</summary>
+    private GpuMesh Without(FacingSplit split, int directions, MeshCache copies) =>
+        copies.GetRuntime(split.Without(directions), _frame, splitByFacing: false) ?? Nothing;
 
     /// <summary>Adds a draw to the opaque groups only (the shadow pass ignores transparency).</summary>
     public void AddOpaque(GpuMesh mesh, Material material, Matrix4x4 model, float distanceSquared = 0f)

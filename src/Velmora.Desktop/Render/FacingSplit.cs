@@ -67,7 +67,22 @@ internal sealed class FacingSplit
         return hidden;
     }
 
-    /// <summary>The mesh without the faces of the hidden directions: the mesh itself when none are.</summary>
+    /// <summary>The directions whose faces all look toward a direction given in the mesh's own space (at a right angle or beyond, none do).</summary>
+    public int LookingToward(Vector3 direction)
+    {
+        int toward = 0;
+        for (int d = 0; d < Directions; d++)
+        {
+            float along = Along(direction, d) * (d % 2 == 0 ? 1f : -1f);
+            if (along > 0f && _faces[d].Length > 0)
+            {
+                toward |= 1 << d;
+            }
+        }
+        return toward;
+    }
+
+    /// <summary>The mesh without the faces of the given directions: the mesh itself when none are.</summary>
     public Mesh Without(int hidden) => hidden == 0 ? _source : _copies[hidden] ??= Copy(hidden);
 
     /// <summary>Each triangle by the direction its flat face looks, or last among the rest (curved or slanting).</summary>

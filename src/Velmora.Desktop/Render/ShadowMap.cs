@@ -53,11 +53,11 @@ internal sealed class ShadowMap : IDisposable
 
     public uint DepthTextureId => _target.Depth.Id;
 
-    public void Render(SceneSnapshot scene, Camera camera, RenderSettings settings, DepthShader plain, DepthShader instanced, int frame)
+    public void Render(SceneSnapshot scene, MeshCache meshes, Camera camera, RenderSettings settings, DepthShader plain, DepthShader instanced, int frame)
     {
         var light = LightFrame(camera, settings, out float radius);
         TexelMetres = radius * 2f / Size;
-        CollectCasters(scene, light, radius, camera.transform.position, frame);
+        CollectCasters(scene, meshes, light, radius, camera.transform.position, frame);
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
         var eye = light.Centre - settings.sunDirection * (radius + DepthMargin);
@@ -105,7 +105,7 @@ internal sealed class ShadowMap : IDisposable
         return new LightBasis(right * x + up * y + forward * z, right, up, forward);
     }
 
-    private void CollectCasters(SceneSnapshot scene, LightBasis light, float radius, Vector3 viewer, int frame)
+    private void CollectCasters(SceneSnapshot scene, MeshCache meshes, LightBasis light, float radius, Vector3 viewer, int frame)
     {
         _queue.Begin(frame);
         for (int i = 0; i < scene.Count; i++)
@@ -120,7 +120,7 @@ internal sealed class ShadowMap : IDisposable
             if (MathF.Abs(Vector3.Dot(d, light.Right)) <= reach && MathF.Abs(Vector3.Dot(d, light.Up)) <= reach
                 && MathF.Abs(Vector3.Dot(d, light.Forward)) <= reach + DepthMargin)
             {
-                _queue.AddOpaque(item.MeshAt(Vector3.DistanceSquared(item.Centre, viewer), CoarseFromScale), item.Material, item.Model);
+                _queue.AddCaster(in item, item.MeshAt(Vector3.DistanceSquared(item.Centre, viewer), CoarseFromScale), -light.Forward, meshes);
             }
         }
     }

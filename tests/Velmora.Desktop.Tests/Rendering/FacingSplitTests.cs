@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Tests.Rendering;
 
 /// <summary>
 /// A split mesh's copy for an eye holds every face that looks toward the eye, whatever the eye: outside, inside,
-/// on a face's plane; and it does leave faces out where whole directions look away.
+/// on a face's plane; and it does leave faces out where whole directions look away. Likewise for a direction.
 /// </summary>
 public class FacingSplitTests
 {
@@ -35,6 +35,24 @@ public class FacingSplitTests
         // From above or beside the blocks at least the undersides and one side look away: from behind and above, the backs too.
         Assert.True(leaner > eyes.Count * 3 / 4, $"only {leaner} of {eyes.Count} copies were leaner");
         Assert.True(split.Without(split.HiddenFrom(new Vector3(0f, 30f, -60f))).triangles.Length < mesh.triangles.Length * 7 / 10);
+    }
+
+    /// <summary>The shadow map keeps only the faces that look away from the sun: the copy for a direction must hold them all.</summary>
+    [Theory]
+    [InlineData(0.45f, -0.78f, 0.42f, 0.6f)]
+    [InlineData(0f, -1f, 0f, 0.9f)]
+    [InlineData(-1f, 0f, 0f, 0.9f)]
+    [InlineData(0.2f, 0.3f, -0.9f, 0.6f)]
+    public void The_copy_toward_a_direction_keeps_every_face_that_looks_away_from_it(float x, float y, float z, float mostKept)
+    {
+        var mesh = Blocks();
+        var split = FacingSplit.For(mesh)!;
+        var towardSun = -Vector3.Normalize(new Vector3(x, y, z));
+        var copy = split.Without(split.LookingToward(towardSun));
+        var kept = Faces(copy).ToHashSet();
+        var away = Faces(mesh).Where(f => Vector3.Dot(Vector3.Cross(f.B - f.A, f.C - f.A), towardSun) <= 0f).ToList();
+        Assert.All(away, f => Assert.Contains(f, kept));
+        Assert.True(copy.triangles.Length <= mesh.triangles.Length * mostKept, $"{copy.triangles.Length} of {mesh.triangles.Length} kept");
     }
 
     [Fact]
