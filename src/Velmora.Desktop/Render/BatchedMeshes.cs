@@ -6,8 +6,8 @@ namespace Velmora.Desktop.Render;
 
 /// <summary>
 /// The frame's batched mesh renderers (small, short-lived world-space meshes such as skid marks), gathered per
-/// material into one dynamic GPU mesh that is rewritten in place each frame and drawn as one item. Its buffers only
-/// grow, by doubling, so a steady trail of marks reallocates nothing.
+/// material into one dynamic GPU mesh that is rewritten in place when they change and drawn as one item. Its buffers
+/// only grow, by doubling, so a steady trail of marks reallocates nothing.
 /// </summary>
 internal sealed class BatchedMeshes : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed class BatchedMeshes : IDisposable
     {
         public required Material Material;
         public readonly MeshBatch Batch = new();
+        public readonly BatchPlacements Placements = new();
         public readonly GpuMesh Gpu = new();
         public readonly List<(int Vertices, int Indices)> Capacities = new();
         public int LastUsedFrame = -1;
@@ -36,27 +37,45 @@ internal sealed class BatchedMeshes : IDisposable
         }
         if (entry.LastUsedFrame != frame)
         {
-            entry.Batch.Clear();
+            entry.Placements.Begin();
             entry.LastUsedFrame = frame;
             _active.Add(entry);
         }
-        return entry.Batch.Append(mesh, localToWorld, castShadows);
+        return entry.Placements.Add(mesh, localToWorld, castShadows);
     }
 
-    /// <summary>Uploads every batch gathered this frame and lists each with the scene as one draw item.</summary>
+    /// <summary>Builds and uploads every batch whose meshes changed this frame and lists each with the scene as one draw item.</summary>
     public void Flush(SceneSnapshot scene)
     {
         foreach (var entry in _active)
         {
+            if (entry.Placements.End())
+            {
+                Rebuild(entry);
+            }
             if (entry.Batch.VertexCount == 0)
             {
                 continue;
             }
-            Upload(entry);
             // Marks on the road belong to no layer of their own: every view shows them.
             scene.Add(entry.Gpu, entry.Material, Matrix4x4.Identity, entry.Batch.Bounds, entry.Batch.CastShadows, layer: 0);
         }
         _active.Clear();
+    }
+
+    private static void Rebuild(Entry entry)
+    {
+        var batch = entry.Batch;
+        batch.Clear();
+        foreach (var placed in entry.Placements.Gathered)
+        {
+            batch.Append(placed.Mesh, placed.LocalToWorld, placed.CastShadows);
+        }
+        if (batch.VertexCount > 0)
+        {
+            Upload(entry);
+        }
+        entry.Placements.Built();
     }
 
     private static void Upload(Entry entry)

@@ -61,12 +61,12 @@ internal sealed class MeshBatch
     /// </summary>
     public bool Append(Mesh mesh, Matrix4x4 localToWorld, bool castShadows)
     {
-        int vertexCount = mesh.vertexCount;
-        int indexCount = mesh.triangles.Length;
-        if (vertexCount == 0 || indexCount < 3 || vertexCount > MaxVerticesPerChunk || mesh.Validate() is not null)
+        if (!CanHold(mesh))
         {
             return false;
         }
+        int vertexCount = mesh.vertexCount;
+        int indexCount = mesh.triangles.Length;
         int baseVertex = ChunkFor(vertexCount, indexCount);
         EnsureCapacity(VertexCount + vertexCount, IndexCount + indexCount);
         WriteVertices(mesh, localToWorld, VertexCount);
@@ -80,6 +80,10 @@ internal sealed class MeshBatch
         CastShadows |= castShadows;
         return true;
     }
+
+    /// <summary>A mesh with triangles, valid, and small enough for one chunk.</summary>
+    public static bool CanHold(Mesh mesh) =>
+        mesh.vertexCount > 0 && mesh.triangles.Length >= 3 && mesh.vertexCount <= MaxVerticesPerChunk && mesh.Validate() is null;
 
     /// <summary>Grows the last chunk by the mesh, or opens a new one when it would not fit; returns the mesh's first vertex within its chunk.</summary>
     private int ChunkFor(int vertexCount, int indexCount)
