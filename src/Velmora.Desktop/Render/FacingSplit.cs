@@ -20,7 +20,7 @@ internal sealed class FacingSplit
     public const float MinimumSquareShare = 0.25f;
 
     private const int Directions = 6;
-    private const float SquareWithin = 0.999f;
+    private const float SquareWithin = 0.99999f;
 
     private readonly Mesh _source;
     private readonly int[][] _faces;
@@ -41,7 +41,7 @@ internal sealed class FacingSplit
     public static FacingSplit? For(Mesh mesh)
     {
         int triangles = mesh.triangles.Length / 3;
-        if (triangles < MinimumTriangles || mesh.normals.Length != mesh.vertexCount)
+        if (triangles < MinimumTriangles)
         {
             return null;
         }
@@ -88,35 +88,33 @@ internal sealed class FacingSplit
     /// <summary>Each triangle by the direction its flat face looks, or last among the rest (curved or slanting).</summary>
     private static int[][] Sort(Mesh mesh)
     {
-        var (vertices, normals, triangles) = (mesh.vertices, mesh.normals, mesh.triangles);
+        var (vertices, triangles) = (mesh.vertices, mesh.triangles);
         var lists = Enumerable.Range(0, Directions + 1).Select(_ => new List<int>()).ToArray();
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            lists[DirectionOf(vertices, normals, triangles, t)].Add(t);
+            lists[DirectionOf(vertices, triangles, t)].Add(t);
         }
         return lists.Select(list => list.ToArray()).ToArray();
     }
 
     /// <summary>
-    /// A face counts as square only when its three normals agree with each other and with its winding (the way the
-    /// rasteriser judges facing), so nothing the rasteriser would draw is ever left out.
+    /// A face is judged by its winding, as the rasteriser judges it, whatever normals its corners carry for the light;
+    /// it counts as square only when its plane is square to an axis to within a few thousandths, which at any
+    /// distance leaves out no more than a face seen edge-on.
     /// </summary>
-    private static int DirectionOf(Vector3[] vertices, Vector3[] normals, int[] triangles, int t)
+    private static int DirectionOf(Vector3[] vertices, int[] triangles, int t)
     {
-        var n = normals[triangles[t]];
-        if (n != normals[triangles[t + 1]] || n != normals[triangles[t + 2]])
-        {
-            return Directions;
-        }
         var (a, b, c) = (vertices[triangles[t]], vertices[triangles[t + 1]], vertices[triangles[t + 2]]);
-        if (Vector3.Dot(Vector3.Cross(b - a, c - a), n) <= 0f)
+        var n = Vector3.Cross(b - a, c - a);
+        float length = n.Length();
+        if (!(length > 0f))
         {
             return Directions;
         }
         for (int axis = 0; axis < 3; axis++)
         {
             float component = axis == 0 ? n.X : axis == 1 ? n.Y : n.Z;
-            if (MathF.Abs(component) >= SquareWithin * n.Length())
+            if (MathF.Abs(component) >= SquareWithin * length)
             {
                 return axis * 2 + (component > 0f ? 0 : 1);
             }
@@ -182,7 +180,7 @@ internal sealed class FacingSplit
         return new Mesh($"{_source.name}, {kept.Count} facing")
         {
             vertices = used.Select(v => vertices[v]).ToArray(),
-            normals = used.Select(v => normals[v]).ToArray(),
+            normals = normals.Length == vertices.Length ? used.Select(v => normals[v]).ToArray() : Array.Empty<Vector3>(),
             uv = uv.Length == vertices.Length ? used.Select(v => uv[v]).ToArray() : Array.Empty<Vector2>(),
             colors = colors.Length == vertices.Length ? used.Select(v => colors[v]).ToArray() : Array.Empty<Velmora.Platform.Color>(),
             triangles = indices,

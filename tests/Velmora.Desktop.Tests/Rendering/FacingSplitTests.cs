@@ -10,10 +10,17 @@ namespace Velmora.Desktop.Tests.Rendering;
 /// </summary>
 public class FacingSplitTests
 {
-    [Fact]
-    public void The_copy_for_any_eye_keeps_every_face_that_looks_toward_it_and_leaves_out_whole_directions()
+    /// <summary>The faces' corners may carry normals bent for the light (here all straight up): facing goes by winding.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_copy_for_any_eye_keeps_every_face_that_looks_toward_it_and_leaves_out_whole_directions(bool bentNormals)
     {
         var mesh = Blocks();
+        if (bentNormals)
+        {
+            mesh.normals = mesh.normals.Select(_ => Vector3.UnitY).ToArray();
+        }
         var split = FacingSplit.For(mesh)!;
         Assert.NotNull(split);
         var random = new Random(7);
