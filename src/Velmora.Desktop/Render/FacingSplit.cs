@@ -9,7 +9,9 @@ namespace Velmora.Desktop.Render;
 /// triangle sent, also for those it then culls as facing away, and most of a city tile's or a bus body's faces are
 /// walls and roofs square to its axes. From where the eye is, a whole direction's faces can face away: the faces
 /// looking east when every one of them lies east of the eye, the undersides when all lie below it. The mesh drawn is
-/// then a copy without them, one copy for each set of directions left out, made the first time it is wanted.
+/// then a copy without them, one copy for each set of directions left out, made the first time it is wanted. Each
+/// direction's faces come in two bands, either side of the middle of the mesh, so an eye within the mesh's extent
+/// (the bus's own chase view, a tile the camera stands in) still leaves out the far band's faces.
 /// </summary>
 internal sealed class FacingSplit
 {
@@ -20,20 +22,22 @@ internal sealed class FacingSplit
     public const float MinimumSquareShare = 0.25f;
 
     private const int Directions = 6;
+    private const int Bands = 2;
+    private const int Groups = Directions * Bands;
     private const float SquareWithin = 0.99999f;
 
     private readonly Mesh _source;
     private readonly int[][] _faces;
-    private readonly float[] _limit = new float[Directions];
-    private readonly Mesh?[] _copies = new Mesh?[1 << Directions];
+    private readonly float[] _limit = new float[Groups];
+    private readonly Dictionary<int, Mesh> _copies = new();
 
     private FacingSplit(Mesh source, int[][] faces)
     {
         _source = source;
         _faces = faces;
-        for (int d = 0; d < Directions; d++)
+        for (int g = 0; g < Groups; g++)
         {
-            _limit[d] = Limit(source, faces[d], d);
+            _limit[g] = Limit(source, faces[g], g / Bands);
         }
     }
 
@@ -46,53 +50,73 @@ internal sealed class FacingSplit
             return null;
         }
         var faces = Sort(mesh);
-        int square = triangles - faces[Directions].Length;
+        int square = triangles - faces[Groups].Length;
         return square >= triangles * MinimumSquareShare ? new FacingSplit(mesh, faces) : null;
     }
 
-    /// <summary>The directions, one bit each (+X, −X, +Y, −Y, +Z, −Z), none of whose faces can be seen from a point in the mesh's own space.</summary>
+    /// <summary>The groups of faces (a bit each: a direction's band), none of which can be seen from a point in the mesh's own space.</summary>
     public int HiddenFrom(Vector3 eye)
     {
         int hidden = 0;
-        for (int d = 0; d < Directions; d++)
+        for (int g = 0; g < Groups; g++)
         {
+            int d = g / Bands;
             float along = Along(eye, d);
             // A face looking the positive way is seen only from beyond its plane; one looking the other way only from short of it.
-            bool facesAway = d % 2 == 0 ? along <= _limit[d] : along >= _limit[d];
-            if (facesAway && _faces[d].Length > 0)
+            bool facesAway = d % 2 == 0 ? along <= _limit[g] : along >= _limit[g];
+            if (facesAway && _faces[g].Length > 0)
             {
-                hidden |= 1 << d;
+                hidden |= 1 << g;
             }
         }
         return hidden;
     }
 
-    /// <summary>The directions whose faces all look toward a direction given in the mesh's own space (at a right angle or beyond, none do).</summary>
+    /// <summary>The groups whose faces all look toward a direction given in the mesh's own space (at a right angle or beyond, none do).</summary>
     public int LookingToward(Vector3 direction)
     {
         int toward = 0;
-        for (int d = 0; d < Directions; d++)
+        for (int g = 0; g < Groups; g++)
         {
+            int d = g / Bands;
             float along = Along(direction, d) * (d % 2 == 0 ? 1f : -1f);
-            if (along > 0f && _faces[d].Length > 0)
+            if (along > 0f && _faces[g].Length > 0)
             {
-                toward |= 1 << d;
+                toward |= 1 << g;
             }
         }
         return toward;
     }
 
-    /// <summary>The mesh without the faces of the given directions: the mesh itself when none are.</summary>
-    public Mesh Without(int hidden) => hidden == 0 ? _source : _copies[hidden] ??= Copy(hidden);
+    /// <summary>The mesh without the faces of the given groups: the mesh itself when none are.</summary>
+    public Mesh Without(int hidden)
+    {
+        if (hidden == 0)
+        {
+            return _source;
+        }
+        if (!_copies.TryGetValue(hidden, out var copy))
+        {
+            copy = Copy(hidden);
+            _copies.Add(hidden, copy);
+        }
+        return copy;
+    }
 
-    /// <summary>Each triangle by the direction its flat face looks, or last among the rest (curved or slanting).</summary>
+    /// <summary>
+    /// Each triangle by the direction its flat face looks and the side of the mesh's middle its plane lies on, or last
+    /// among the rest (curved or slanting).
+    /// </summary>
     private static int[][] Sort(Mesh mesh)
     {
         var (vertices, triangles) = (mesh.vertices, mesh.triangles);
-        var lists = Enumerable.Range(0, Directions + 1).Select(_ => new List<int>()).ToArray();
+        var middle = mesh.bounds.center;
+        var lists = Enumerable.Range(0, Groups + 1).Select(_ => new List<int>()).ToArray();
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            lists[DirectionOf(vertices, triangles, t)].Add(t);
+            int d = DirectionOf(vertices, triangles, t);
+            int group = d == Directions ? Groups : d * Bands + (Along(vertices[triangles[t]], d) >= Along(middle, d) ? 1 : 0);
+            lists[group].Add(t);
         }
         return lists.Select(list => list.ToArray()).ToArray();
     }
@@ -149,11 +173,11 @@ internal sealed class FacingSplit
     private Mesh Copy(int hidden)
     {
         var kept = new List<int>();
-        for (int d = 0; d <= Directions; d++)
+        for (int g = 0; g <= Groups; g++)
         {
-            if ((hidden & (1 << d)) == 0)
+            if ((hidden & (1 << g)) == 0)
             {
-                kept.AddRange(_faces[d]);
+                kept.AddRange(_faces[g]);
             }
         }
         var (vertices, normals, uv, colors, triangles) = (_source.vertices, _source.normals, _source.uv, _source.colors, _source.triangles);
