@@ -55,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         int level = QualityOverride ?? rendering.QualityLevel;
         _coarseFromScale = QualitySettings.CoarseFromScale(level);
         _textures.SetSmoothing(QualitySettings.IsHigh(level));
-        RenderTextureCameras(rendering);
+        RenderTextureCameras(rendering, everySecondFrame: !QualitySettings.IsHigh(level));
         var camera = rendering.DisplayCamera();
         if (camera is null)
         {
@@ -96,13 +96,21 @@ internal sealed class SceneRenderer : IDisposable
         _fxaa.Present();
     }
 
-    /// <summary>Pictures drawn into textures (the minimap, the maps' picture of the city) are drawn before the view that shows them.</summary>
-    private void RenderTextureCameras(RenderingSystem rendering)
+    /// <summary>
+    /// Pictures drawn into textures (the minimap, the maps' picture of the city) are drawn before the view that shows
+    /// them. At low quality a picture already there is drawn again every second frame only: the minimap's street
+    /// moves under a pixel a frame at the bus's top speed, and its pass is a twentieth of a frame.
+    /// </summary>
+    private void RenderTextureCameras(RenderingSystem rendering, bool everySecondFrame)
     {
         rendering.GetTextureCameras(_textureCameras);
         foreach (var camera in _textureCameras)
         {
             var texture = camera.targetTexture!;
+            if (everySecondFrame && _frame % 2 == 1 && RenderTargets.TryGetTexture(texture, out _))
+            {
+                continue;
+            }
             Raylib.BeginTextureMode(RenderTargets.Get(texture));
             RenderView(rendering, camera, texture.width, texture.height, _lit, _litInstanced, 1f);
             Raylib.EndTextureMode();
