@@ -6,7 +6,11 @@ namespace Velmora.Desktop.Tests.Smoke;
 /// </summary>
 public sealed class InProcessDisplayFactAttribute : FactAttribute
 {
-    /// <summary>The test collection of every such test: one window at a time in the process.</summary>
+    /// <summary>
+    /// The test collection of every test that opens a window, in this process or in a game process it starts: one
+    /// window at a time on the display. The virtual display now and then refuses a connection when several windows
+    /// open on it at once.
+    /// </summary>
     public const string Collection = "window in the test process";
 
     public InProcessDisplayFactAttribute()

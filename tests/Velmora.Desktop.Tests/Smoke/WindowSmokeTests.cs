@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Velmora.Desktop.Tests.Smoke;
 
+[Collection(InProcessDisplayFactAttribute.Collection)]
 public class WindowSmokeTests
 {
     [DisplayFact]

@@ -10,6 +10,7 @@ namespace Velmora.Desktop.Tests.UI;
 /// The window paints the interface preview where the interface model places it: the headless engine says where a
 /// control is, the screenshot must show it there, shaped and coloured as it should be.
 /// </summary>
+[Collection(InProcessDisplayFactAttribute.Collection)]
 public class PreviewPaintingTests
 {
     /// <summary>The screen rectangle of an object, or of its first child of the given name.</summary>
