@@ -93,7 +93,7 @@ internal sealed unsafe class DrawQueue
 
     /// <summary>The GPU copy of a split mesh without some directions' faces: nothing to draw when none are left.</summary>
     private GpuMesh Without(FacingSplit split, int directions, MeshCache copies) =>
-        copies.GetRuntime(split.Without(directions), _frame, splitByFacing: false) ?? Nothing;
+        copies.GetRuntime(split.Without(directions, _frame), _frame, splitByFacing: false) ?? Nothing;
 
     /// <summary>Adds a draw to the opaque groups only (the shadow pass ignores transparency).</summary>
     public void AddOpaque(GpuMesh mesh, Material material, Matrix4x4 model, float distanceSquared = 0f)

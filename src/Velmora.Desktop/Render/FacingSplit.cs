@@ -29,7 +29,14 @@ internal sealed class FacingSplit
     private readonly Mesh _source;
     private readonly int[][] _faces;
     private readonly float[] _limit = new float[Groups];
-    private readonly Dictionary<int, Mesh> _copies = new();
+    /// <summary>
+    /// A copy not wanted for this many frames is let go (its GPU copy goes with the mesh cache's own release): over a
+    /// long drive through the city each tile is seen from many sides, and copies kept for good would add up.
+    /// </summary>
+    public const int KeepCopiesFrames = 600;
+
+    private readonly Dictionary<int, (Mesh Copy, int LastWanted)> _copies = new();
+    private int _lastLetGo;
 
     private FacingSplit(Mesh source, int[][] faces)
     {
@@ -88,19 +95,33 @@ internal sealed class FacingSplit
         return toward;
     }
 
-    /// <summary>The mesh without the faces of the given groups: the mesh itself when none are.</summary>
-    public Mesh Without(int hidden)
+    /// <summary>The mesh without the faces of the given groups, wanted in a frame: the mesh itself when none are.</summary>
+    public Mesh Without(int hidden, int frame)
     {
+        LetGoOfOldCopies(frame);
         if (hidden == 0)
         {
             return _source;
         }
-        if (!_copies.TryGetValue(hidden, out var copy))
-        {
-            copy = Copy(hidden);
-            _copies.Add(hidden, copy);
-        }
+        var copy = _copies.TryGetValue(hidden, out var kept) ? kept.Copy : Copy(hidden);
+        _copies[hidden] = (copy, frame);
         return copy;
+    }
+
+    private void LetGoOfOldCopies(int frame)
+    {
+        if (frame - _lastLetGo < KeepCopiesFrames)
+        {
+            return;
+        }
+        _lastLetGo = frame;
+        foreach (var (hidden, kept) in _copies)
+        {
+            if (frame - kept.LastWanted >= KeepCopiesFrames)
+            {
+                _copies.Remove(hidden);
+            }
+        }
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public class FacingSplitTests
         int leaner = 0;
         foreach (var eye in eyes)
         {
-            var copy = split.Without(split.HiddenFrom(eye));
+            var copy = split.Without(split.HiddenFrom(eye), frame: 1);
             var kept = Faces(copy).ToHashSet();
             var seen = Faces(mesh).Where(f => Vector3.Dot(Vector3.Cross(f.B - f.A, f.C - f.A), eye - f.A) > 0f).ToList();
             Assert.All(seen, f => Assert.Contains(f, kept));
@@ -41,7 +41,7 @@ public class FacingSplitTests
         }
         // From above or beside the blocks at least the undersides and one side look away: from behind and above, the backs too.
         Assert.True(leaner > eyes.Count * 3 / 4, $"only {leaner} of {eyes.Count} copies were leaner");
-        Assert.True(split.Without(split.HiddenFrom(new Vector3(0f, 30f, -60f))).triangles.Length < mesh.triangles.Length * 7 / 10);
+        Assert.True(split.Without(split.HiddenFrom(new Vector3(0f, 30f, -60f)), frame: 1).triangles.Length < mesh.triangles.Length * 7 / 10);
     }
 
     /// <summary>The shadow map keeps only the faces that look away from the sun: the copy for a direction must hold them all.</summary>
@@ -55,11 +55,27 @@ public class FacingSplitTests
         var mesh = Blocks();
         var split = FacingSplit.For(mesh)!;
         var towardSun = -Vector3.Normalize(new Vector3(x, y, z));
-        var copy = split.Without(split.LookingToward(towardSun));
+        var copy = split.Without(split.LookingToward(towardSun), frame: 1);
         var kept = Faces(copy).ToHashSet();
         var away = Faces(mesh).Where(f => Vector3.Dot(Vector3.Cross(f.B - f.A, f.C - f.A), towardSun) <= 0f).ToList();
         Assert.All(away, f => Assert.Contains(f, kept));
         Assert.True(copy.triangles.Length <= mesh.triangles.Length * mostKept, $"{copy.triangles.Length} of {mesh.triangles.Length} kept");
+    }
+
+    [Fact]
+    public void A_copy_is_kept_while_it_is_wanted_and_let_go_once_it_has_not_been_for_a_while()
+    {
+        var split = FacingSplit.For(Blocks())!;
+        var (fromAbove, fromBehind) = (split.HiddenFrom(new Vector3(0f, 30f, 0f)), split.HiddenFrom(new Vector3(0f, 3f, -60f)));
+        Assert.NotEqual(fromAbove, fromBehind);
+        var (above, behind) = (split.Without(fromAbove, frame: 1), split.Without(fromBehind, frame: 1));
+        int keep = FacingSplit.KeepCopiesFrames;
+        for (int frame = 2; frame <= keep * 3; frame++)
+        {
+            Assert.Same(above, split.Without(fromAbove, frame));
+        }
+        Assert.NotSame(behind, split.Without(fromBehind, keep * 3 + 1));
+        Assert.Equal(behind.triangles.Length, split.Without(fromBehind, keep * 3 + 2).triangles.Length);
     }
 
     [Fact]
