@@ -18,12 +18,12 @@ internal sealed class BatchPlacements
     public IReadOnlyList<Placement> Gathered => _gathered;
 
     /// <summary>Whether this frame's list differs from the one the batch was built from.</summary>
-    public bool Changed { get; private set; }
+    private bool _changed;
 
     public void Begin()
     {
         _gathered.Clear();
-        Changed = false;
+        _changed = false;
     }
 
     /// <summary>Lists a mesh; false, and nothing listed, when a batch cannot hold it (checked only for a mesh not in the same place last time).</summary>
@@ -37,15 +37,15 @@ internal sealed class BatchPlacements
             return false;
         }
         _gathered.Add(placement);
-        Changed |= !same;
+        _changed |= !same;
         return true;
     }
 
     /// <summary>Ends the frame's list: changed also when it is shorter than the last. True when the batch must be built anew.</summary>
     public bool End()
     {
-        Changed |= _gathered.Count != _built.Count;
-        return Changed;
+        _changed |= _gathered.Count != _built.Count;
+        return _changed;
     }
 
     /// <summary>The batch has been built from this frame's list.</summary>

@@ -202,25 +202,22 @@ internal sealed class FacingSplit
             }
         }
         var (vertices, normals, uv, colors, triangles) = (_source.vertices, _source.normals, _source.uv, _source.colors, _source.triangles);
-        var remap = new Dictionary<int, int>();
+        var remap = new int[vertices.Length];
+        Array.Fill(remap, -1);
+        var used = new List<int>();
         var indices = new int[kept.Count * 3];
         for (int i = 0; i < kept.Count; i++)
         {
             for (int k = 0; k < 3; k++)
             {
                 int v = triangles[kept[i] + k];
-                if (!remap.TryGetValue(v, out int to))
+                if (remap[v] < 0)
                 {
-                    to = remap.Count;
-                    remap.Add(v, to);
+                    remap[v] = used.Count;
+                    used.Add(v);
                 }
-                indices[i * 3 + k] = to;
+                indices[i * 3 + k] = remap[v];
             }
-        }
-        var used = new int[remap.Count];
-        foreach (var (from, to) in remap)
-        {
-            used[to] = from;
         }
         return new Mesh($"{_source.name}, {kept.Count} facing")
         {

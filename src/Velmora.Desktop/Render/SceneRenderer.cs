@@ -53,9 +53,10 @@ internal sealed class SceneRenderer : IDisposable
         var rendering = engine.GetSystem<RenderingSystem>();
         _scene.Build(rendering, _meshes, _batches, _frame);
         int level = QualityOverride ?? rendering.QualityLevel;
+        bool high = QualitySettings.IsHigh(level);
         _coarseFromScale = QualitySettings.CoarseFromScale(level);
-        _textures.SetSmoothing(QualitySettings.IsHigh(level));
-        RenderTextureCameras(rendering, everySecondFrame: !QualitySettings.IsHigh(level));
+        _textures.SetSmoothing(high);
+        RenderTextureCameras(rendering, everySecondFrame: !high);
         var camera = rendering.DisplayCamera();
         if (camera is null)
         {
@@ -65,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // Each tile left out in the haze spares the main thread its triangles.
             rendering.SightScale = QualitySettings.SightScale(level);
-            if (QualitySettings.IsHigh(level))
+            if (high)
             {
                 RenderHigh(rendering, camera, width, height);
             }
@@ -143,14 +144,16 @@ internal sealed class SceneRenderer : IDisposable
         var view = new ViewVolume(camera, settings, pixelsHigh);
         _occlusion.Build(camera, rendering.Occluders, view);
         _queue.Begin(_frame);
-        // A map shows a car as a few pixels from high above: every coarse copy, whatever the distance.
+        // A map shows a car as a few pixels from high above: every coarse copy, whatever the distance. Faces that look
+        // away are left out only for a view from a point.
         float coarseFromScale = camera.orthographic ? 0f : _coarseFromScale;
+        var facingCopies = camera.orthographic ? null : _meshes;
         for (int i = 0; i < _scene.Count; i++)
         {
             ref var item = ref _scene[i];
             if (view.Sees(in item) && !_occlusion.Hides(item.Centre, item.Extents))
             {
-                _queue.Add(_scene, i, view.Position, coarseFromScale, camera.orthographic ? null : _meshes);
+                _queue.Add(_scene, i, view.Position, coarseFromScale, facingCopies);
             }
         }
         RaylibSpace.BeginView(RaylibSpace.ToCamera3D(camera), camera.nearClipPlane, camera.farClipPlane);

@@ -86,7 +86,6 @@ internal sealed unsafe class SkyPass : IDisposable
                 var dir = new Vector3(MathF.Cos(elevation) * MathF.Sin(azimuth), MathF.Sin(elevation), MathF.Cos(elevation) * MathF.Cos(azimuth));
                 _directions[i] = dir;
                 (dome.Vertices[i * 3], dome.Vertices[i * 3 + 1], dome.Vertices[i * 3 + 2]) = (dir.X, dir.Y, dir.Z);
-                (dome.Normals[i * 3], dome.Normals[i * 3 + 1], dome.Normals[i * 3 + 2]) = (-dir.X, -dir.Y, -dir.Z);
             }
         }
         int k = 0;

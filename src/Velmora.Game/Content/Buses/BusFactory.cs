@@ -138,8 +138,8 @@ public static class BusFactory
     private static void AddWheels(WheelVehicle vehicle, BusSpec spec, BusLayout layout, BusMaterials materials)
     {
         float mountY = spec.WheelRadius + SuspensionTravel - SuspensionSag;
-        var meshes = new[] { BusWheels.Build(spec.WheelRadius, 1f), BusWheels.Build(spec.WheelRadius, -1f) };
-        var coarse = new[] { BusWheels.Build(spec.WheelRadius, 1f, coarse: true), BusWheels.Build(spec.WheelRadius, -1f, coarse: true) };
+        Mesh[] Pair(bool coarse) => new[] { BusWheels.Build(spec.WheelRadius, 1f, coarse), BusWheels.Build(spec.WheelRadius, -1f, coarse) };
+        var (meshes, coarse) = (Pair(coarse: false), Pair(coarse: true));
         string[] axleNames = { "Front", "Rear", "Tag" };
         for (int axle = 0; axle < layout.Axles.Count; axle++)
         {
