@@ -30,7 +30,7 @@ internal static class RendererFloorBenchmark
         }
         NativeMemory.KeepHeapWarm();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(GameOptions.DefaultWidth, GameOptions.DefaultHeight, "renderer floor");
+        WindowOpening.Open(GameOptions.DefaultWidth, GameOptions.DefaultHeight, "renderer floor");
         try
         {
             using var lit = new LitShader(instanced: false, shadows: false);

@@ -4,6 +4,7 @@ using Velmora.Platform;
 
 namespace Velmora.Desktop.Tests.Options;
 
+[Collection(EntryPoint.Collection)]
 public class CommandLineTests
 {
     [Fact]

@@ -3,6 +3,9 @@ namespace Velmora.Desktop.Tests.Options;
 /// <summary>Runs the game's entry point in this process with its console captured, and with chosen environment variables.</summary>
 internal static class EntryPoint
 {
+    /// <summary>The tests that run the entry point, one at a time: each takes over the console while it runs.</summary>
+    public const string Collection = "the entry point in this process";
+
     public static (int Code, string Output, string Error) Run(params string[] args)
     {
         var output = new StringWriter();

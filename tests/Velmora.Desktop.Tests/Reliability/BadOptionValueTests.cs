@@ -6,6 +6,7 @@ namespace Velmora.Desktop.Tests.Reliability;
 /// Every option with a bad value, through the real entry point: one sentence naming the option on standard error,
 /// nothing on standard output, exit code 2, and no window opened.
 /// </summary>
+[Collection(EntryPoint.Collection)]
 public sealed class BadOptionValueTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"velmora-options-{Guid.NewGuid():N}");

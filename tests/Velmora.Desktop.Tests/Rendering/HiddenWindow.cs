@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velmora.Desktop.Host;
 
 namespace Velmora.Desktop.Tests.Rendering;
 
@@ -9,7 +10,7 @@ internal static class HiddenWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(size, size, title);
+        WindowOpening.Open(size, size, title);
         try
         {
             body();
