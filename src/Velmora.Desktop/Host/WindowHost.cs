@@ -77,9 +77,16 @@ internal sealed class WindowHost : IDisposable
     public int Run()
     {
         Open();
-        while (!_quitAfterFrame && !_engine.QuitRequested && !Raylib.WindowShouldClose())
+        Advance(1f / TargetFps);
+        while (!_quitAfterFrame && !Raylib.WindowShouldClose())
         {
-            RunFrame();
+            // The update that asked to quit is still drawn, so a screenshot it asked for is taken.
+            bool last = _engine.QuitRequested;
+            RunFrame(last ? null : Raylib.GetFrameTime());
+            if (last)
+            {
+                break;
+            }
         }
         return ScriptOutcome();
     }
@@ -104,6 +111,7 @@ internal sealed class WindowHost : IDisposable
     {
         Open();
         Raylib.SetTargetFPS(0);
+        Advance(1f / TargetFps);
         for (int i = 0; i < warmupFrames; i++)
         {
             RunFrame(1f / TargetFps);
@@ -180,9 +188,32 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    private void RunFrame() => RunFrame(Raylib.GetFrameTime());
+    /// <summary>
+    /// Draws the frame already updated, then updates the next one (unless <paramref name="nextFrameTime"/> is null)
+    /// before the swap. The software rasteriser shades a frame only once it is handed over, and the swap waits for
+    /// it; the next update and snapshot fill that wait instead of following it. Input is read after the swap, so an
+    /// update sees the input of one swap earlier than it would otherwise: a frame's delay, traded for a shorter frame.
+    /// </summary>
+    private void RunFrame(float? nextFrameTime)
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            Draw();
+        }
+        catch (Exception e)
+        {
+            _errors.Report("frame drawing", e);
+        }
+        if (nextFrameTime is float frameTime && !_quitAfterFrame)
+        {
+            Advance(frameTime);
+        }
+        Raylib.EndDrawing();
+    }
 
-    private void RunFrame(float frameTime)
+    /// <summary>The game's update for the next frame, and the snapshot of the scene that frame draws.</summary>
+    private void Advance(float frameTime)
     {
         UpdateScreenSize();
         try
@@ -193,18 +224,13 @@ internal sealed class WindowHost : IDisposable
         {
             _errors.Report("frame update", e);
         }
-        Raylib.BeginDrawing();
         try
         {
-            Draw();
+            _renderer!.Prepare(_engine);
         }
         catch (Exception e)
         {
             _errors.Report("frame drawing", e);
-        }
-        finally
-        {
-            Raylib.EndDrawing();
         }
     }
 

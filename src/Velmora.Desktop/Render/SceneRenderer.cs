@@ -45,13 +45,21 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>A quality level forced from the command line, over the game's own setting.</summary>
     public int? QualityOverride { get; set; }
 
-    /// <summary>Draws the frame into the window's framebuffer (between BeginDrawing and EndDrawing).</summary>
-    public void Render(Engine engine, int width, int height)
+    /// <summary>
+    /// Takes the snapshot of what the next frame draws, right after the game's update: the window host takes it while
+    /// the rasteriser still shades the frame before, so it costs the frame nothing.
+    /// </summary>
+    public void Prepare(Engine engine)
     {
         _frame++;
         RenderTargets.BeginFrame(_frame);
+        _scene.Build(engine.GetSystem<RenderingSystem>(), _meshes, _batches, _frame);
+    }
+
+    /// <summary>Draws the frame last prepared into the window's framebuffer (between BeginDrawing and EndDrawing).</summary>
+    public void Render(Engine engine, int width, int height)
+    {
         var rendering = engine.GetSystem<RenderingSystem>();
-        _scene.Build(rendering, _meshes, _batches, _frame);
         int level = QualityOverride ?? rendering.QualityLevel;
         bool high = QualitySettings.IsHigh(level);
         _coarseFromScale = QualitySettings.CoarseFromScale(level);

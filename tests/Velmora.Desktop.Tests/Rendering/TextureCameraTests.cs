@@ -33,6 +33,7 @@ public class TextureCameraTests
             {
                 block.GetComponent<MeshRenderer>()!.sharedMaterial!.color = Velmora.Platform.Color.FromHex(colour);
                 renderer.QualityOverride = quality;
+                renderer.Prepare(host.Engine);
                 Raylib.BeginDrawing();
                 renderer.Render(host.Engine, Size, Size);
                 Raylib.EndDrawing();
