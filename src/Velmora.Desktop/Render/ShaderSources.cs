@@ -174,9 +174,10 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Edge smoothing after the frame is drawn: where the local contrast is high, blend along the edge direction found
-    /// from the four diagonal neighbours; flat areas pass through untouched. The contrast test reads whole texels
-    /// (no filtering), since most pixels stop there.
+    /// Edge smoothing after the frame is drawn: where the local contrast is high, blend two taps along the edge
+    /// direction found from the four diagonal neighbours; flat areas pass through untouched. The contrast test reads
+    /// whole texels (no filtering), since most pixels stop there. A second, wider pair of taps would smooth long shallow
+    /// edges a little further, but it cost a quarter of the pass and changed a few hundred pixels of a frame.
     /// </summary>
     public const string FxaaFragment = """
         in vec2 fragTexCoord;
@@ -208,9 +209,7 @@ internal static class ShaderSources
             float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
             vec3 inner = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 outer = inner * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lOuter = luma(outer);
-            finalColor = vec4(lOuter < lo || lOuter > hi ? inner : outer, 1.0);
+            finalColor = vec4(inner, 1.0);
         }
         """;
 }
