@@ -26,7 +26,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _viewForward;
     private readonly int _lightVP;
-    private readonly int _shadowTexel;
     private readonly int _shadowNormalOffset;
     private Material _material;
 
@@ -56,7 +55,6 @@ internal sealed unsafe class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
         _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
         if (shadows)
         {
@@ -89,10 +87,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The light's matrix, the map's size and the world size of one of its texels.</summary>
-    public void SetShadows(Matrix4x4 lightViewProjection, int mapSize, float texelMetres)
+    public void SetShadows(Matrix4x4 lightViewProjection, float texelMetres)
     {
         Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);
-        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _shadowNormalOffset, texelMetres * 1.5f, ShaderUniformDataType.Float);
     }
 

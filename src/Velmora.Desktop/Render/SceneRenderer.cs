@@ -95,8 +95,8 @@ internal sealed class SceneRenderer : IDisposable
     private void RenderHigh(RenderingSystem rendering, Camera camera, int width, int height)
     {
         _shadowMap.Render(_scene, _meshes, camera, rendering.Settings, _depth, _depthInstanced, _frame);
-        _shadowed.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, _shadowMap.TexelMetres);
-        _shadowedInstanced.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, _shadowMap.TexelMetres);
+        _shadowed.SetShadows(_shadowMap.LightViewProjection, _shadowMap.TexelMetres);
+        _shadowedInstanced.SetShadows(_shadowMap.LightViewProjection, _shadowMap.TexelMetres);
         Raylib.BeginTextureMode(_fxaa.Target(width, height));
         _shadowMap.Bind();
         RenderView(rendering, camera, width, height, _shadowed, _shadowedInstanced, rendering.SightScale);

@@ -90,8 +90,7 @@ internal static class ShaderSources
         #ifdef SHADOWS
         in vec4 fragLightPos;
         in vec4 fragSunFacing;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
+        uniform sampler2DShadow shadowMap;
         #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -101,23 +100,13 @@ internal static class ShaderSources
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        // The four texels around the pixel's place in the map, blended by where it falls between them: a smooth
-        // edge one texel wide from four taps.
+        // The map compares and filters in one lookup: the four texels around the pixel's place, each lit or not,
+        // blended by where it falls between them, a smooth edge one texel wide.
         float sunVisibility()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = p.z - (0.0004 + 0.0012 * (1.0 - fragSunFacing.w));
-            vec2 texelPos = p.xy / shadowTexel - 0.5;
-            vec2 f = fract(texelPos);
-            vec2 corner = (floor(texelPos) + 0.5) * shadowTexel;
-            vec4 lit = vec4(
-                step(depth, texture(shadowMap, corner).r),
-                step(depth, texture(shadowMap, corner + vec2(shadowTexel, 0.0)).r),
-                step(depth, texture(shadowMap, corner + vec2(0.0, shadowTexel)).r),
-                step(depth, texture(shadowMap, corner + vec2(shadowTexel)).r));
-            vec2 row = mix(lit.xz, lit.yw, f.x);
-            return mix(row.x, row.y, f.y);
+            return texture(shadowMap, vec3(p.xy, p.z - (0.0004 + 0.0012 * (1.0 - fragSunFacing.w))));
         }
         #endif
 

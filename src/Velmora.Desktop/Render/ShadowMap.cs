@@ -14,6 +14,8 @@ internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
     private const float DepthMargin = 80f;
+    private const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+    private const int CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
 
     /// <summary>
     /// Casters take their coarse copies from four tenths of their distance, as at low quality: a texel of the map is
@@ -28,6 +30,7 @@ internal sealed class ShadowMap : IDisposable
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        bool comparing = CompareOnLookup(depth);
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(framebuffer);
@@ -39,11 +42,34 @@ internal sealed class ShadowMap : IDisposable
             Texture = new Raylib_cs.Texture2D { Id = 0, Width = Size, Height = Size },
             Depth = new Raylib_cs.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
-        if (!complete)
+        if (!complete || !comparing)
         {
             Dispose();
-            throw new InvalidOperationException("The shadow map's framebuffer is incomplete on this driver.");
+            throw new InvalidOperationException(complete
+                ? "The shadow map's depth comparison cannot be set on this driver."
+                : "The shadow map's framebuffer is incomplete on this driver.");
         }
+    }
+
+    /// <summary>
+    /// Has the map compare each texel with the looked-up depth and blend the four results (bilinear filtering with
+    /// comparison), so the shader's soft edge is one lookup: four separate taps cost the rasteriser twice as much.
+    /// Raylib sets only wrapping and filtering, so the comparison is set through GL itself.
+    /// </summary>
+    private static unsafe bool CompareOnLookup(uint depth)
+    {
+        var parameter = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export("glTexParameteri");
+        if (parameter == null)
+        {
+            return false;
+        }
+        Rlgl.EnableTexture(depth);
+        parameter(Texture2D, MinFilter, Linear);
+        parameter(Texture2D, MagFilter, Linear);
+        parameter(Texture2D, CompareMode, CompareRefToTexture);
+        parameter(Texture2D, CompareFunc, LessOrEqual);
+        Rlgl.DisableTexture();
+        return true;
     }
 
     public Matrix4x4 LightViewProjection { get; private set; }

@@ -46,7 +46,7 @@ public class LitShaderTests
         {
             using var plain = new LitShader(instanced: false, shadows: false);
             using var shadowed = new LitShader(instanced: false, shadows: true);
-            shadowed.SetShadows(PastTheShadowMap, 1024, 0.1f);
+            shadowed.SetShadows(PastTheShadowMap, 0.1f);
             var target = Raylib.LoadRenderTexture(Size, Size);
             var floor = new GpuMesh { Parts = MeshUpload.Upload(PrimitiveMeshes.Build(PrimitiveType.Plane), false) };
             try
