@@ -38,7 +38,8 @@ public class CityBuildTests
             Assert.InRange(detailed.triangles.Length / 3, 1, TriangleBudgetPerTile);
         });
         var materials = city.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.sharedMaterial).Distinct().Count();
-        Assert.True(materials <= 5, $"the city draws with {materials} materials");
+        // The scenery, the water, three signal lamps and the shelters' glass.
+        Assert.True(materials <= 6, $"the city draws with {materials} materials");
     }
 
     [Fact]
@@ -105,6 +106,29 @@ public class CityBuildTests
         Assert.InRange(onScreen.X, 0.2f, 0.8f);
         Assert.InRange(onScreen.Y, 0.2f, 0.8f);
         Assert.NotNull(NavMesh.Current);
+    }
+
+    /// <summary>
+    /// The door-side view at a stop often stands behind the shelter: its glass must let the boarding show through, so
+    /// it is a see-through mesh of its own at each stop, and none of it is left painted into the opaque tiles.
+    /// </summary>
+    [Fact]
+    public void EveryStopsShelterGlassIsSeeThroughAndTheTilesHoldNoneOfIt()
+    {
+        var (_, city) = CityScene.Build();
+        var glass = GameObject.Find("ShelterGlass")!.transform;
+        var panes = Enumerable.Range(0, glass.childCount).Select(i => glass.GetChild(i).GetComponent<MeshRenderer>()!).ToArray();
+
+        Assert.Equal(city.BusStops.Count, panes.Length);
+        Assert.All(city.BusStops.Zip(panes), pair =>
+        {
+            var (stop, pane) = (pair.First, pair.Second);
+            var centre = pane.GetComponent<MeshFilter>()!.sharedMesh!.bounds.center;
+            Assert.True(pane.sharedMaterial!.isTransparent);
+            Assert.False(pane.castShadows);
+            Assert.InRange(Vector2.Distance(new Vector2(centre.X, centre.Z), new Vector2(stop.Shelter.X, stop.Shelter.Z)), 0f, 1f);
+        });
+        Assert.DoesNotContain(CityPalette.ShelterGlass, city.Tiles.SelectMany(tile => tile.GetComponent<MeshFilter>()!.sharedMesh!.colors));
     }
 
     private static (string, int, int, int) Fingerprint(CityTilePlan tile)

@@ -20,6 +20,7 @@ public static class CityBuilder
     private static readonly Color RedLight = new(1f, 0.16f, 0.12f);
     private static readonly Color YellowLight = new(1f, 0.74f, 0.1f);
     private static readonly Color GreenLight = new(0.2f, 1f, 0.45f);
+    private const float ShelterGlassOpacity = 0.35f;
 
     public static CityLayout Build()
     {
@@ -29,6 +30,7 @@ public static class CityBuilder
         var culler = root.AddComponent<CityDetailCuller>();
         var tiles = plan.Tiles.Select(tile => MakeTile(tile, root.transform, scenery, culler)).ToArray();
         MakeGround(plan, root.transform, scenery);
+        MakeShelterGlass(plan, root.transform);
         var water = MakeWater(plan, root.transform);
         var lamps = new[]
         {
@@ -86,6 +88,22 @@ public static class CityBuilder
         foreach (var solid in plan.Edges.Ground())
         {
             AddBox(ground, solid);
+        }
+    }
+
+    /// <summary>The shelters' glass, see-through, on the city's layer: the maps show the city's picture instead.</summary>
+    private static void MakeShelterGlass(CityPlan plan, Transform parent)
+    {
+        var glassParent = Child(parent, "ShelterGlass");
+        var material = new Material(CityPalette.ShelterGlass.WithAlpha(ShelterGlassOpacity), "ShelterGlass");
+        foreach (var mesh in plan.ShelterGlass)
+        {
+            var pane = Child(glassParent, mesh.name).gameObject;
+            pane.layer = MapIcons.CityLayer;
+            pane.AddComponent<MeshFilter>().mesh = mesh;
+            var renderer = pane.AddComponent<MeshRenderer>();
+            renderer.sharedMaterial = material;
+            renderer.castShadows = false;
         }
     }
 

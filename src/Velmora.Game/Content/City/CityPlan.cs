@@ -56,6 +56,9 @@ internal sealed class CityPlan
     public IReadOnlyList<FuelBayPlan> FuelBays { get; private set; } = Array.Empty<FuelBayPlan>();
     public IReadOnlyList<CityTilePlan> Tiles { get; }
     public Mesh Surroundings { get; }
+
+    /// <summary>Each bus stop's shelter glass, in world space, in the order of <see cref="BusStops"/>.</summary>
+    public IReadOnlyList<Mesh> ShelterGlass { get; private set; } = Array.Empty<Mesh>();
     public Mesh WaterSurface { get; }
     public Mesh SignalLens { get; } = SignalPainter.LensMesh();
     public Texture2D FacadeTexture { get; } = CityTextures.Facade();
@@ -200,10 +203,14 @@ internal sealed class CityPlan
     private void Paint()
     {
         new RoadPainter(Grid, _canvas, CityMap.Signalled.ToHashSet()).Paint(BusStops);
+        var glass = new List<Mesh>();
         foreach (var stop in BusStops)
         {
-            PropPainter.Shelter(_canvas.At(stop.Shelter), stop.Shelter, -CompassDirections.RightOf(stop.Bus.Forward));
+            var towardRoad = -CompassDirections.RightOf(stop.Bus.Forward);
+            PropPainter.Shelter(_canvas.At(stop.Shelter), stop.Shelter, towardRoad);
+            glass.Add(PropPainter.ShelterGlass(stop.Shelter, towardRoad, $"ShelterGlass{glass.Count}"));
         }
+        ShelterGlass = glass;
         var buildings = new BuildingPainter(_canvas, _random);
         var lots = new LotPainter(_canvas, buildings, Grid);
         var blocks = new BlockPainter(Grid, _canvas, _random, buildings, lots);

@@ -9,6 +9,10 @@ namespace Velmora.Game.Content.City;
 /// </summary>
 internal static class PropPainter
 {
+    private const float ShelterLength = 4.2f;
+    private const float ShelterDepth = 1.5f;
+    private const float ShelterHeight = 2.5f;
+
     public static void Tree(ShapeWriter tile, Vector3 ground, CityRandom random, float scale = 1f)
     {
         var w = tile.LargeDetail;
@@ -59,19 +63,18 @@ internal static class PropPainter
 
     public static void Bollard(ShapeWriter tile, Vector3 ground) => tile.SmallDetail.Prism(ground, 0.12f, 0.9f, 5, CityPalette.MetalDark);
 
-    /// <summary>A bus shelter: a glass back toward the buildings, a roof, posts and a bench, open to the road.</summary>
+    /// <summary>
+    /// A bus shelter's frame: a roof, posts and a bench, open to the road. Its glass (<see cref="ShelterGlass"/>) is
+    /// a mesh of its own, drawn see-through: the door-side view at a stop looks past the shelter at the boarding.
+    /// </summary>
     public static void Shelter(ShapeWriter w, Vector3 ground, Vector3 towardRoad)
     {
+        const float length = ShelterLength, depth = ShelterDepth, height = ShelterHeight;
         var along = CompassDirections.RightOf(towardRoad);
-        const float length = 4.2f;
-        const float depth = 1.5f;
-        const float height = 2.5f;
         var back = ground - towardRoad * (depth * 0.5f);
-        w.OrientedBox(back, new Vector3(length, height - 0.1f, 0.06f), towardRoad, CityPalette.ShelterGlass);
         foreach (float s in new[] { -0.5f, 0.5f })
         {
             var end = ground + along * (s * length);
-            w.OrientedBox(end, new Vector3(0.05f, height - 0.1f, depth), towardRoad, CityPalette.ShelterGlass);
             w.Prism(end + towardRoad * (depth * 0.5f - 0.05f), 0.05f, height, 4, CityPalette.Metal, top: false);
             w.Prism(end - towardRoad * (depth * 0.5f - 0.05f), 0.05f, height, 4, CityPalette.Metal, top: false);
         }
@@ -80,6 +83,20 @@ internal static class PropPainter
         var sign = ground + along * (length * 0.5f + 0.6f) + towardRoad * (depth * 0.5f);
         w.Prism(sign, 0.05f, 2.6f, 4, CityPalette.Metal, top: false);
         w.OrientedBox(sign + new Vector3(0f, 2.3f, 0f), new Vector3(0.5f, 0.5f, 0.05f), along, CityPalette.ShelterRoof);
+    }
+
+    /// <summary>The shelter's glass: the back toward the buildings and the two ends, in world space.</summary>
+    public static Mesh ShelterGlass(Vector3 ground, Vector3 towardRoad, string name)
+    {
+        var w = new ShapeWriter();
+        var along = CompassDirections.RightOf(towardRoad);
+        var back = ground - towardRoad * (ShelterDepth * 0.5f);
+        w.OrientedBox(back, new Vector3(ShelterLength, ShelterHeight - 0.1f, 0.06f), towardRoad, Color.white);
+        foreach (float s in new[] { -0.5f, 0.5f })
+        {
+            w.OrientedBox(ground + along * (s * ShelterLength), new Vector3(0.05f, ShelterHeight - 0.1f, ShelterDepth), towardRoad, Color.white);
+        }
+        return w.Build(name);
     }
 
     /// <summary>A fuel pump in the station's green, facing the lane it serves.</summary>
