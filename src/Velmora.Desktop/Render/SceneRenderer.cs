@@ -148,7 +148,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void RenderViewWithSettings(RenderingSystem rendering, RenderSettings settings, Camera camera, int pixelsHigh, LitShader plain, LitShader instanced)
     {
-        FramebufferClear.To(RaylibSpace.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+        var clear = camera.clearFlags == CameraClearFlags.Skybox ? SkyPass.ClearColour(settings) : camera.backgroundColor;
+        FramebufferClear.To(RaylibSpace.ToRaylib(clear.WithAlpha(1f)));
         var view = new ViewVolume(camera, settings, pixelsHigh);
         _occlusion.Build(camera, rendering.Occluders, view);
         _queue.Begin(_frame);

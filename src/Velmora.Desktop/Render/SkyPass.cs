@@ -7,10 +7,11 @@ namespace Velmora.Desktop.Render;
 
 /// <summary>
 /// The sky: a dome around the camera coloured per vertex, pale at the horizon and deeper blue above, with a soft
-/// glow around the sun; below the horizon it keeps the horizon's colour, which is also the fog's. It is drawn after
-/// the opaque scene just inside the far plane, so the depth test leaves it only the pixels nothing covers, and its
-/// pixels cost no more than a flat fill. The dome is one mesh kept on the GPU: only its colours are sent again, when
-/// the light changes.
+/// glow around the sun. It is drawn after the opaque scene just inside the far plane, so the depth test leaves it
+/// only the pixels nothing covers. It stops at the horizon: below it the view keeps its clear, the horizon's colour
+/// (<see cref="ClearColour"/>), which is also the fog's. A dome reaching down would have the rasteriser test every
+/// pixel of the ground against it, a third to a half of the sky's cost. The dome is one mesh kept on the GPU: only its
+/// colours are sent again, when the light changes.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed unsafe class SkyPass : IDisposable
     private const float GlowSharpness = 24f;
 
     /// <summary>Ring elevations in degrees: dense near the horizon, where the gradient turns fastest.</summary>
-    private static readonly float[] Elevations = { -90f, -5f, 0f, 2f, 5f, 9f, 15f, 24f, 38f, 60f, 90f };
+    private static readonly float[] Elevations = { 0f, 2f, 5f, 9f, 15f, 24f, 38f, 60f, 90f };
 
     private readonly Vector3[] _directions = new Vector3[(Segments + 1) * Elevations.Length];
     private readonly Shader _shader;
@@ -55,6 +56,9 @@ internal sealed unsafe class SkyPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>What a view of the sky is cleared to: the colour below the dome's rim.</summary>
+    public static Velmora.Platform.Color ClearColour(RenderSettings settings) => settings.skyHorizonColor;
 
     public static Velmora.Platform.Color SkyColour(RenderSettings settings, Vector3 dir, Vector3 toSun)
     {

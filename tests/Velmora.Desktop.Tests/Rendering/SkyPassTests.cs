@@ -3,10 +3,14 @@ using Raylib_cs;
 using Velmora.Desktop.Render;
 using Velmora.Desktop.Tests.Smoke;
 using Velmora.Platform;
+using RenderTexture = Velmora.Platform.RenderTexture;
 
 namespace Velmora.Desktop.Tests.Rendering;
 
-/// <summary>The dome keeps its colours on the GPU between frames, so a change of light must reach it.</summary>
+/// <summary>
+/// The dome keeps its colours on the GPU between frames, so a change of light must reach it; and it stops at the
+/// horizon, so below it a sky view must show the horizon's colour from its clear.
+/// </summary>
 [Collection(InProcessDisplayFactAttribute.Collection)]
 public class SkyPassTests
 {
@@ -36,6 +40,37 @@ public class SkyPassTests
             finally
             {
                 Raylib.UnloadRenderTexture(target);
+            }
+        });
+        GC.KeepAlive(host);
+    }
+
+    [InProcessDisplayFact]
+    public void Below_the_horizon_where_nothing_stands_a_sky_view_shows_the_horizons_colour()
+    {
+        var host = RenderHost.Create();
+        var camera = RenderHost.AddCamera("Down", 0f, new RenderTexture(Size, Size));
+        (camera.clearFlags, camera.backgroundColor) = (CameraClearFlags.Skybox, Velmora.Platform.Color.black);
+        camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var settings = host.Engine.GetSystem<RenderingSystem>().Settings;
+        settings.skyHorizonColor = Velmora.Platform.Color.FromHex("#c0a070");
+        HiddenWindow.Run(Size, "sky below", () =>
+        {
+            using var renderer = new SceneRenderer { QualityOverride = QualitySettings.Low };
+            renderer.Prepare(host.Engine);
+            Raylib.BeginDrawing();
+            renderer.Render(host.Engine, Size, Size);
+            Raylib.EndDrawing();
+            Assert.True(renderer.RenderTargets.TryGetTexture(camera.targetTexture!, out var picture));
+            var image = Raylib.LoadImageFromTexture(picture);
+            try
+            {
+                var (drawn, wanted) = (Raylib.GetImageColor(image, Size / 2, Size / 2), RaylibSpace.ToRaylib(settings.skyHorizonColor));
+                Assert.True(Math.Abs(drawn.R - wanted.R) + Math.Abs(drawn.G - wanted.G) + Math.Abs(drawn.B - wanted.B) < 12, $"drew {drawn}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
             }
         });
         GC.KeepAlive(host);
