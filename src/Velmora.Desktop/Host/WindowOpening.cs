@@ -23,7 +23,10 @@ internal static class WindowOpening
                 return;
             }
             Raylib.CloseWindow();
-            Thread.Sleep(Pause);
+            if (attempt < Attempts)
+            {
+                Thread.Sleep(Pause);
+            }
         }
         throw new InvalidOperationException($"The display did not give a window in {Attempts} attempts.");
     }

@@ -86,7 +86,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_viewForward, viewForward);
     }
 
-    /// <summary>The light's matrix, the map's size and the world size of one of its texels.</summary>
+    /// <summary>The light's matrix and the world size of one of the map's texels.</summary>
     public void SetShadows(Matrix4x4 lightViewProjection, float texelMetres)
     {
         Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);

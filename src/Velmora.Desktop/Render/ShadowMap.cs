@@ -14,8 +14,7 @@ internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
     private const float DepthMargin = 80f;
-    private const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
-    private const int CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
+    private const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
 
     /// <summary>
     /// Casters take their coarse copies from four tenths of their distance, as at low quality: a texel of the map is
@@ -63,9 +62,9 @@ internal sealed class ShadowMap : IDisposable
         {
             return false;
         }
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.EnableTexture(depth);
-        parameter(Texture2D, MinFilter, Linear);
-        parameter(Texture2D, MagFilter, Linear);
         parameter(Texture2D, CompareMode, CompareRefToTexture);
         parameter(Texture2D, CompareFunc, LessOrEqual);
         Rlgl.DisableTexture();

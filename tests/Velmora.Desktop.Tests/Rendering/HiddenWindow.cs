@@ -1,5 +1,8 @@
 using Raylib_cs;
 using Velmora.Desktop.Host;
+using Velmora.Desktop.Render;
+using Engine = Velmora.Platform.Engine;
+using RenderTexture = Velmora.Platform.RenderTexture;
 
 namespace Velmora.Desktop.Tests.Rendering;
 
@@ -20,6 +23,28 @@ internal static class HiddenWindow
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>Draws one frame of the scene as the window does and reads the middle pixel of a camera's picture.</summary>
+    public static Color PictureCentre(SceneRenderer renderer, Engine engine, RenderTexture texture, int size)
+    {
+        renderer.Prepare(engine);
+        Raylib.BeginDrawing();
+        renderer.Render(engine, size, size);
+        Raylib.EndDrawing();
+        Assert.True(renderer.RenderTargets.TryGetTexture(texture, out var picture));
+        var image = Raylib.LoadImageFromTexture(picture);
+        try
+        {
+            return Raylib.GetImageColor(image, size / 2, size / 2);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>How far apart two colours are: their channels' differences summed.</summary>
+    public static int Difference(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     /// <summary>Clears the target to black, draws through the camera and reads every pixel back, row by row.</summary>
     public static unsafe Color[] Picture(RenderTexture2D target, Camera3D camera, Action draw)

@@ -33,8 +33,7 @@ public class SkyPassTests
                 {
                     settings.skyTopColor = Velmora.Platform.Color.FromHex(top);
                     var zenith = HiddenWindow.Picture(target, RaylibSpace.ToCamera3D(camera), () => sky.Draw(camera, settings))[Size / 2 * Size + Size / 2];
-                    var expected = RaylibSpace.ToRaylib(settings.skyTopColor);
-                    Assert.True(Math.Abs(zenith.R - expected.R) + Math.Abs(zenith.G - expected.G) + Math.Abs(zenith.B - expected.B) < 24, $"{top}: drew {zenith}");
+                    Assert.True(HiddenWindow.Difference(zenith, RaylibSpace.ToRaylib(settings.skyTopColor)) < 24, $"{top}: drew {zenith}");
                 }
             }
             finally
@@ -57,21 +56,8 @@ public class SkyPassTests
         HiddenWindow.Run(Size, "sky below", () =>
         {
             using var renderer = new SceneRenderer { QualityOverride = QualitySettings.Low };
-            renderer.Prepare(host.Engine);
-            Raylib.BeginDrawing();
-            renderer.Render(host.Engine, Size, Size);
-            Raylib.EndDrawing();
-            Assert.True(renderer.RenderTargets.TryGetTexture(camera.targetTexture!, out var picture));
-            var image = Raylib.LoadImageFromTexture(picture);
-            try
-            {
-                var (drawn, wanted) = (Raylib.GetImageColor(image, Size / 2, Size / 2), RaylibSpace.ToRaylib(settings.skyHorizonColor));
-                Assert.True(Math.Abs(drawn.R - wanted.R) + Math.Abs(drawn.G - wanted.G) + Math.Abs(drawn.B - wanted.B) < 12, $"drew {drawn}");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            var drawn = HiddenWindow.PictureCentre(renderer, host.Engine, camera.targetTexture!, Size);
+            Assert.True(HiddenWindow.Difference(drawn, RaylibSpace.ToRaylib(settings.skyHorizonColor)) < 12, $"drew {drawn}");
         });
         GC.KeepAlive(host);
     }

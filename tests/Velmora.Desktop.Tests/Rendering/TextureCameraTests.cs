@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Velmora.Desktop.Render;
 using Velmora.Desktop.Tests.Smoke;
 using Velmora.Platform;
@@ -33,29 +32,11 @@ public class TextureCameraTests
             {
                 block.GetComponent<MeshRenderer>()!.sharedMaterial!.color = Velmora.Platform.Color.FromHex(colour);
                 renderer.QualityOverride = quality;
-                renderer.Prepare(host.Engine);
-                Raylib.BeginDrawing();
-                renderer.Render(host.Engine, Size, Size);
-                Raylib.EndDrawing();
-                var (drawn, wanted) = (Centre(renderer, camera.targetTexture!), RaylibSpace.ToRaylib(Velmora.Platform.Color.FromHex(colour)));
-                shown.Add(Math.Abs(drawn.R - wanted.R) + Math.Abs(drawn.G - wanted.G) + Math.Abs(drawn.B - wanted.B) < 60);
+                var drawn = HiddenWindow.PictureCentre(renderer, host.Engine, camera.targetTexture!, Size);
+                shown.Add(HiddenWindow.Difference(drawn, RaylibSpace.ToRaylib(Velmora.Platform.Color.FromHex(colour))) < 60);
             }
             Assert.Equal(new[] { true, true, false, true, true, true }, shown);
         });
         GC.KeepAlive(host);
-    }
-
-    private static Raylib_cs.Color Centre(SceneRenderer renderer, RenderTexture texture)
-    {
-        Assert.True(renderer.RenderTargets.TryGetTexture(texture, out var picture));
-        var image = Raylib.LoadImageFromTexture(picture);
-        try
-        {
-            return Raylib.GetImageColor(image, Size / 2, Size / 2);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }
