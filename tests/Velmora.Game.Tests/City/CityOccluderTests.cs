@@ -13,12 +13,14 @@ public class CityOccluderTests
     /// <summary>
     /// A box that hides what is behind it must not reach out of its house, or the window would leave out a street
     /// that shows past a roof or a corner. From just inside the middle of every face but the floor, the house's own
-    /// wall or roof is met within a metre going outward. Every fourth tile of the city is probed.
+    /// wall or roof is met within a metre going outward, or the next house of the terrace begins there (the walls
+    /// between two houses are not painted). Every fourth tile of the city is probed.
     /// </summary>
     [Fact]
     public void EveryOccluderLiesInsideItsHouse()
     {
         var tiles = CityPlan.Shared.Tiles.Where(t => t.Occluders.Count > 0).ToList();
+        var houses = tiles.SelectMany(t => t.Occluders).ToList();
         Assert.True(tiles.Count > 100, $"only {tiles.Count} tiles have houses that hide the view");
         foreach (var tile in tiles.Where((_, i) => i % 4 == 0))
         {
@@ -27,7 +29,9 @@ public class CityOccluderTests
             {
                 foreach (var (from, outward) in FaceProbes(box))
                 {
-                    Assert.True(Hits(triangles, from, outward, Reach + Inset), $"the box {box} on {tile.Name} reaches out of its house at {from + outward * Inset}, facing {outward}");
+                    var beyond = from + outward * (2f * Inset);
+                    bool nextHouse = houses.Any(other => other != box && Inside(other, beyond));
+                    Assert.True(nextHouse || Hits(triangles, from, outward, Reach + Inset), $"the box {box} on {tile.Name} reaches out of its house at {from + outward * Inset}, facing {outward}");
                 }
             }
         }
@@ -58,6 +62,9 @@ public class CityOccluderTests
             yield return (onFace - outward * Inset, outward);
         }
     }
+
+    private static bool Inside(SolidBox box, Vector3 point) =>
+        point.X > box.Min.X && point.Y > box.Min.Y && point.Z > box.Min.Z && point.X < box.Max.X && point.Y < box.Max.Y && point.Z < box.Max.Z;
 
     private static (Vector3 A, Vector3 B, Vector3 C)[] Triangles(Mesh mesh)
     {

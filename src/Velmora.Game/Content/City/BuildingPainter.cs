@@ -34,6 +34,7 @@ internal sealed class BuildingPainter
         float length = row.Length;
         float t = 0f;
         float lowest = float.MaxValue;
+        PartyWall? previousEnd = null;
         while (t < length - 0.01f)
         {
             float width = _random.Range(10f, 22f);
@@ -44,7 +45,18 @@ internal sealed class BuildingPainter
             bool first = t < 0.01f;
             bool last = t + width >= length - 0.01f;
             float depth = first || last || row.UniformDepth ? row.Depth : _random.Range(MathF.Min(12f, row.Depth), row.Depth);
-            lowest = MathF.Min(lowest, House(row, t, t + width, depth, first && row.OpenStart, last && row.OpenEnd));
+            var (height, start, end) = House(row, t, t + width, depth, first && row.OpenStart, last && row.OpenEnd);
+            lowest = MathF.Min(lowest, height);
+            if (!(first && row.OpenStart))
+            {
+                start.Paint(previousEnd);
+            }
+            previousEnd?.Paint(start);
+            if (last && !row.OpenEnd)
+            {
+                end.Paint(null);
+            }
+            previousEnd = end;
             t += width;
         }
         var back = -row.Outward * row.Depth;
@@ -53,8 +65,11 @@ internal sealed class BuildingPainter
         _canvas.Solid(min, max with { Y = MathF.Min(lowest, 9f) });
     }
 
-    /// <summary>One house between two distances along the row, whose walls also hide what is behind them; returns its height.</summary>
-    private float House(BuildingRow row, float from, float to, float depth, bool openStart, bool openEnd)
+    /// <summary>
+    /// One house between two distances along the row, whose walls also hide what is behind them; returns its height
+    /// and its two end walls, left to be painted against its neighbours' unless they face a street.
+    /// </summary>
+    private (float Height, PartyWall Start, PartyWall End) House(BuildingRow row, float from, float to, float depth, bool openStart, bool openEnd)
     {
         var along = row.Along;
         var n = row.Outward;
@@ -78,15 +93,22 @@ internal sealed class BuildingPainter
         var groundRow = shop ? FacadeRow.Shopfront : upper is FacadeRow.Band or FacadeRow.Balconies ? FacadeRow.Windows : upper;
         Storeys(w, a, b, n, wall, groundRow, upper, ground, height, bay);
         Storeys(w, backB, backA, -n, wall, FacadeRow.Windows, upper == FacadeRow.Band ? FacadeRow.Band : FacadeRow.Windows, ground, height, bay);
-        EndWall(w, backA, a, -along, wall, openStart, ground, height, backBay, upper);
-        EndWall(w, b, backB, along, wall, openEnd, ground, height, backBay, upper);
+        if (openStart)
+        {
+            Storeys(w, backA, a, -along, wall, FacadeRow.Windows, upper, ground, height, backBay);
+        }
+        if (openEnd)
+        {
+            Storeys(w, b, backB, along, wall, FacadeRow.Windows, upper, ground, height, backBay);
+        }
         Roof(w, a, b, backA, backB, height, wall, storeys, width);
         _canvas.Occluder(Vector3.Min(a, backB), Vector3.Max(a, backB) with { Y = height });
         if (shop && _random.Chance(0.7f))
         {
             Awning(w, a, b, n, ground);
         }
-        return height;
+        var party = CityPalette.Darker(wall, 0.94f);
+        return (height, new PartyWall(w, a, n, -along, depth, height, party), new PartyWall(w, b, n, along, depth, height, party));
     }
 
     private int Storeys(Vector3 at)
@@ -115,17 +137,6 @@ internal sealed class BuildingPainter
         {
             w.Facade(a, b, y, y + StoreyHeight, normal, wall, upperRow, bay);
         }
-    }
-
-    /// <summary>A house's end: windows where it faces a street, a blank party wall where it meets the next house.</summary>
-    private static void EndWall(ShapeWriter w, Vector3 a, Vector3 b, Vector3 normal, Color wall, bool open, float ground, float height, float bay, FacadeRow upper)
-    {
-        if (open)
-        {
-            Storeys(w, a, b, normal, wall, FacadeRow.Windows, upper, ground, height, bay);
-            return;
-        }
-        w.Wall(a, b, 0f, height, normal, CityPalette.Darker(wall, 0.94f));
     }
 
     private void Roof(ShapeWriter w, Vector3 a, Vector3 b, Vector3 backA, Vector3 backB, float height, Color wall, int storeys, float width)
