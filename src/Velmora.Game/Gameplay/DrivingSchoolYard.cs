@@ -119,6 +119,8 @@ public static class DrivingSchoolYard
         (rect.anchoredPosition, rect.sizeDelta) = (position, size);
         var graphic = go.AddComponent<T>();
         graphic.color = new Color(1f, 1f, 1f, 0f);
+        // The card only shows; it lies over the middle of the screen, where the dialogs' buttons are.
+        graphic.raycastTarget = false;
         return graphic;
     }
 }

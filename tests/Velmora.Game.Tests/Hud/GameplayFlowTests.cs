@@ -7,10 +7,12 @@ namespace Velmora.Game.Tests.Hud;
 
 public class GameplayFlowTests
 {
-    [Fact]
-    public void TheBusIsDrivenOnScreenAfterTheObjectiveTheControlChoiceAndTheEngineStart()
+    [Theory]
+    [InlineData(GameUtils.CAREER_MODE)]
+    [InlineData(GameUtils.FREE_MODE)]
+    public void TheBusIsDrivenOnScreenAfterTheObjectiveTheControlChoiceAndTheEngineStart(string mode)
     {
-        var scene = HudScene.Start();
+        var scene = HudScene.Start(mode: mode);
         Assert.True(HudScene.Shown("ObjectiveDialog"));
         Assert.Equal(RigidbodyConstraints.FreezeAll, scene.Bus.GetComponent<Rigidbody>()!.constraints);
 

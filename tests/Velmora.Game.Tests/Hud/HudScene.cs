@@ -24,7 +24,7 @@ internal sealed class HudScene
     public GameObject Bus => VehicleManager_Velmora.instance!.selectedVehicle;
 
     /// <summary>With <paramref name="adsReady"/>, the local ad network has a key and fills every request, and a rewarded video is ready when the level starts.</summary>
-    public static HudScene Start(int level = 1, int? traction = null, bool adsReady = false)
+    public static HudScene Start(int level = 1, int? traction = null, bool adsReady = false, string mode = GameUtils.CAREER_MODE)
     {
         ProcessState.Reset();
         var host = new HeadlessHost(VelmoraGame.Install);
@@ -37,7 +37,7 @@ internal sealed class HudScene
             host.Engine.MakeCurrent();
             PlayerPrefs.SetInt(DrivingSettings.TractionKey, t);
         }
-        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, GameUtils.CAREER_MODE, level));
+        DevelopmentStart.Apply(host.Engine, new DevelopmentStartOptions(DayGameplayScene.Name, mode, level));
         host.RunSeconds(1.5f);
         if (adsReady)
         {
