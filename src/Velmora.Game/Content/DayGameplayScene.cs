@@ -12,7 +12,7 @@ namespace Velmora.Game.Content;
 
 /// <summary>
 /// The one gameplay scene of every mode: the city with its lights, the levels, the buses under the vehicle manager,
-/// the chase camera and the route line to the current stop.
+/// the chase camera, the route line to the current stop, and in free roam the fares who come to the bus off the street.
 /// </summary>
 public static class DayGameplayScene
 {
@@ -35,6 +35,7 @@ public static class DayGameplayScene
         levels.gps = gps;
         rig.Vehicles.gps = gps;
         var ui = GameplayHud.Build(city, rig, gps);
+        StreetFares.Build(city, ui);
         GameplaySession.Build(outcome, rig.Camera, rig.Vehicles, ui.timeerScript!, city, levels);
         FpsOverlay.Add();
     }

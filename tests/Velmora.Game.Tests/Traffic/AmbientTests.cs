@@ -106,7 +106,7 @@ public class AmbientTests
     }
 
     [Fact]
-    public void ThePayingCharacterWalksToTheDoorAFixedStepPerFrameAndPaysOnceOnReachingTheBus()
+    public void ThePayingCharacterWalksToTheDoorAFixedStepPerFrameOfPlayAndPaysOnceOnReachingTheBus()
     {
         characterMovement_Velmora? walker = null;
         var host = GameHost.Bare(() =>
@@ -125,6 +125,10 @@ public class AmbientTests
         host.RunFrames(10);
         Assert.Equal(0.6f, walker!.transform.position.Z, 3);
         Assert.True(walker.GetComponent<Animation>()!.IsPlaying(characterMovement_Velmora.WalkClip));
+        Time.timeScale = 0f;
+        host.RunFrames(10);
+        Time.timeScale = 1f;
+        Assert.Equal(0.6f, walker.transform.position.Z, 3);
         Assert.True(host.RunUntil(() => !walker.gameObject.activeSelf, 5f));
         Assert.Equal(1500, PlayerPrefs.GetInt(GameUtils.PREF_BALANCE));
         host.RunSeconds(1f);

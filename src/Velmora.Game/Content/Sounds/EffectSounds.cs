@@ -66,6 +66,15 @@ internal static class EffectSounds
         return track.ToClip("door-hiss", -6f);
     }
 
+    /// <summary>Cash paid in: two bright bell pings a fourth apart, the second longer.</summary>
+    public static AudioClip CashChime()
+    {
+        var track = new SampleTrack(Rate, 1.0, loops: false);
+        Percussion.Ring(track, 0, 0.45f, new[] { 1318.5, 2637.0, 3955.5 }, decay: 0.12, length: 0.4);
+        Percussion.Ring(track, track.FrameAt(0.1), 0.55f, new[] { 1760.0, 3520.0, 5280.0 }, decay: 0.25, length: 0.85);
+        return track.ToClip("cash-chime", -8f);
+    }
+
     private static void Hiss(SampleTrack track, NoiseSource noise)
     {
         var band = Biquad.BandPass(3200, Rate, 0.6);

@@ -12,7 +12,7 @@ public sealed class SoundLibrary
 
     private SoundLibrary()
     {
-        AudioClip? click = null, tick = null, typing = null, seatbelt = null, thump = null, door = null, cheer = null;
+        AudioClip? click = null, tick = null, typing = null, seatbelt = null, thump = null, door = null, cash = null, cheer = null;
         AudioClip? horn = null, hum = null, start = null, scrub = null, fire = null, music = null, sunny = null, jazz = null, waltz = null;
         // The long tunes dominate; building them side by side keeps the first scene quick.
         Parallel.Invoke(
@@ -28,6 +28,7 @@ public sealed class SoundLibrary
                 seatbelt = EffectSounds.SeatbeltClick();
                 thump = EffectSounds.CollisionThump();
                 door = EffectSounds.DoorHiss();
+                cash = EffectSounds.CashChime();
             },
             () =>
             {
@@ -44,6 +45,7 @@ public sealed class SoundLibrary
         SeatbeltClick = seatbelt!;
         CollisionThump = thump!;
         DoorHiss = door!;
+        CashChime = cash!;
         Cheer = cheer!;
         Horn = horn!;
         EngineHum = hum!;
@@ -69,6 +71,9 @@ public sealed class SoundLibrary
     public AudioClip DoorHiss { get; }
 
     public AudioClip TypingTick { get; }
+
+    /// <summary>Cash paid to the player by someone in the street.</summary>
+    public AudioClip CashChime { get; }
 
     public AudioClip CollisionThump { get; }
 
@@ -100,6 +105,6 @@ public sealed class SoundLibrary
     /// <summary>The clips played once, with soft ends.</summary>
     public IEnumerable<AudioClip> OneShots => new[]
     {
-        ButtonClick, Cheer, IndicatorTick, DoorHiss, TypingTick, CollisionThump, EngineStart, SeatbeltClick,
+        ButtonClick, Cheer, IndicatorTick, DoorHiss, TypingTick, CollisionThump, EngineStart, SeatbeltClick, CashChime,
     };
 }

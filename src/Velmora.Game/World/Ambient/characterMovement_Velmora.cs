@@ -6,8 +6,8 @@ using Velmora.Platform;
 namespace Velmora.Game.World.Ambient;
 
 /// <summary>
-/// A character who walks straight to the bus's door, a fixed step per frame, and on reaching the bus vanishes and
-/// pays the player 1000.
+/// A character who walks straight to the bus's door, a fixed step per frame of play, and on reaching the bus vanishes
+/// and pays the player 1000.
 /// </summary>
 public sealed class characterMovement_Velmora : Behaviour
 {
@@ -30,7 +30,8 @@ public sealed class characterMovement_Velmora : Behaviour
             // No bus in play: nothing to walk to.
             return;
         }
-        transform.position = MoveTowards(transform.position, temp.transform.position, StepPerFrame);
+        // A step per frame of play: in the pause (time scale 0) the character stands where it is.
+        transform.position = MoveTowards(transform.position, temp.transform.position, StepPerFrame * Time.timeScale);
         var from = transform.position + new Vector3(0f, 1.5f, 0f);
         if (Physics.Raycast(from, transform.forward, out hit, 1f) && TrafficTags.IsBus(hit))
         {
