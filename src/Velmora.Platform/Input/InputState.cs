@@ -96,12 +96,17 @@ public sealed class InputState
         _pointerEvents.Add(new PointerEvent(PointerEventKind.Move, position, 0));
     }
 
+    /// <summary>
+    /// A press is where a drag starts: however far the pointer came in this frame (a finger or a script's tap lands
+    /// anywhere at once), it was not dragged there, so the frame's pointer motion is dropped.
+    /// </summary>
     public void PointerDown(Vector2 position, int button = 0)
     {
         if (position != mousePosition)
         {
             PointerMove(position);
         }
+        _mouseDelta = Vector2.Zero;
         KeyDown(KeyCode.Mouse0 + button);
         _pointerEvents.Add(new PointerEvent(PointerEventKind.Down, position, button));
     }

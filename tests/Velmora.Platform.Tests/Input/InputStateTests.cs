@@ -50,13 +50,16 @@ public class InputStateTests
     }
 
     [Fact]
-    public void PointerEventsMoveTheMouseAndKeepButtonEdges()
+    public void PointerEventsMoveTheMouseAndKeepButtonEdgesAndAPressIsNotADrag()
     {
         var host = TestHost.Create(() => { });
         host.Input.PointerDown(new Vector2(100, 50));
         host.RunFrames(1);
         Assert.True(Velmora.Platform.Input.GetMouseButtonDown(0));
         Assert.Equal(new Vector3(100, 50, 0), Velmora.Platform.Input.mousePosition);
+        // Landing there is not a drag.
+        Assert.Equal(0f, Velmora.Platform.Input.GetAxis("Mouse X"));
+        Assert.Equal(0f, Velmora.Platform.Input.GetAxis("Mouse Y"));
         host.Input.PointerUp(new Vector2(110, 50));
         host.RunFrames(1);
         Assert.True(Velmora.Platform.Input.GetMouseButtonUp(0));
