@@ -4,9 +4,9 @@ using Velmora.Platform;
 namespace Velmora.Game.Cameras;
 
 /// <summary>
-/// The main camera's chase: it follows the target's heading and height with damping, from behind and above. A wall
-/// between the target and that place would fill the view, so the camera then stands just in front of it at once, and
-/// glides back out once the wall is past.
+/// The main camera's chase: it follows the target's heading and height with damping, from behind and above. A wall or
+/// a tree's crown between the target and that place would fill the view, so the camera then stands just in front of
+/// it at once, and glides back out once it is past.
 /// </summary>
 public sealed class SmoothFollow1_Velmora : Behaviour
 {
@@ -29,6 +29,9 @@ public sealed class SmoothFollow1_Velmora : Behaviour
     public float rotationDamping = 3f;
     public bool cameraSwitch;
     public Transform[] cameraSwitchView = Array.Empty<Transform>();
+
+    /// <summary>The city's tree crowns, kept out of like walls; none where there is no city.</summary>
+    public CrownField? crowns;
     private int Switch;
 
     /// <summary>The share of its level distance from the target the camera keeps: 1 with no wall in the way.</summary>
@@ -91,19 +94,21 @@ public sealed class SmoothFollow1_Velmora : Behaviour
     }
 
     /// <summary>
-    /// The share of the level distance that keeps the camera in front of the walls on its three lines; all of it when
-    /// the place is inside a house: from in there its walls all face away and are not drawn, so the view stays open
-    /// (the door-side view at a stop looks through the houses behind the pavement).
+    /// The share of the level distance that keeps the camera in front of the walls and out of the trees' crowns on its
+    /// three lines; the walls count for nothing when the place is inside a house: from in there its walls all face
+    /// away and are not drawn, so the view stays open (the door-side view at a stop looks through the houses behind
+    /// the pavement).
     /// </summary>
-    private static float SharePastWalls(Vector3 chasedAt, Vector3 line, float level)
+    private float SharePastWalls(Vector3 chasedAt, Vector3 line, float level)
     {
         var side = Vector3.Normalize(new Vector3(line.Z, 0f, -line.X)) * SideReach;
-        float clear = Math.Min(ClearShare(chasedAt, line), Math.Min(ClearShare(chasedAt, line + side), ClearShare(chasedAt, line - side)));
-        if (clear >= 1f || ClearShare(chasedAt + line, -line) == 0f)
+        float walls = Math.Min(ClearShare(chasedAt, line), Math.Min(ClearShare(chasedAt, line + side), ClearShare(chasedAt, line - side)));
+        if (walls < 1f && ClearShare(chasedAt + line, -line) == 0f)
         {
-            return 1f;
+            walls = 1f;
         }
-        return Math.Max(NearestToTarget, clear * level - WallGap) / level;
+        float clear = crowns is null ? walls : Math.Min(walls, crowns.ClearShareOfThree(chasedAt, line, side));
+        return clear >= 1f ? 1f : Math.Max(NearestToTarget, clear * level - WallGap) / level;
     }
 
     /// <summary>The share of the ray from <paramref name="from"/> along <paramref name="ray"/> that is free of scenery.</summary>

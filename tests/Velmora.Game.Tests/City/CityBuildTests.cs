@@ -66,6 +66,22 @@ public class CityBuildTests
         }
     }
 
+    [Fact]
+    public void TheTreesCrownsAreBallsOfLeavesOverThePeoplesHeads()
+    {
+        var (_, city) = CityScene.Build();
+        var crowns = CityPlan.Shared.Tiles.SelectMany(t => t.Crowns).ToList();
+
+        Assert.True(crowns.Count > 500, $"only {crowns.Count} crowns");
+        Assert.Equal(crowns.Count, city.Crowns.Count);
+        Assert.All(crowns, crown =>
+        {
+            Assert.True(Physics.Raycast(crown.Centre, -Vector3.UnitY, out var ground, 10f), $"no ground under the crown at {crown.Centre}");
+            Assert.InRange(ground.distance - crown.Radius, TreeCrown.HeadRoom - 0.01f, 10f);
+            Assert.InRange(crown.Radius, 0.8f, 3.5f);
+        });
+    }
+
     [Theory]
     [InlineData(CityBuilder.WaterTag)]
     [InlineData(CityBuilder.FuelBayTag)]

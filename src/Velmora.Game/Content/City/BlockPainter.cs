@@ -235,7 +235,7 @@ internal sealed class BlockPainter
             var dir = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
             var planter = c + dir * 20f;
             w.Prism(planter, 1.4f, 0.5f, 8, CityPalette.QuayStone);
-            PropPainter.Tree(w, planter + new Vector3(0f, 0.5f, 0f), _random, 1.1f);
+            _canvas.Crown(PropPainter.Tree(w, planter + new Vector3(0f, 0.5f, 0f), _random, 1.1f));
             PropPainter.Bench(w, c + dir * 13f, -dir);
             PropPainter.StreetLamp(w, c + dir * 27f, -dir);
         }
@@ -285,7 +285,7 @@ internal sealed class BlockPainter
         {
             if (_random.Chance(0.75f))
             {
-                PropPainter.Tree(w, top + new Vector3(dx, 0f, dz), _random, _random.Range(1f, 1.3f));
+                _canvas.Crown(PropPainter.Tree(w, top + new Vector3(dx, 0f, dz), _random, _random.Range(1f, 1.3f)));
             }
         }
     }
@@ -319,7 +319,7 @@ internal sealed class BlockPainter
             }
             foreach (var at in new[] { new Vector3(x0 + t, Kerb, z0 + inset), new Vector3(x0 + t, Kerb, z1 - inset), new Vector3(x0 + inset, Kerb, z0 + t), new Vector3(x1 - inset, Kerb, z0 + t) })
             {
-                PropPainter.Tree(_canvas.At(at), at, _random, 1.15f);
+                _canvas.Crown(PropPainter.Tree(_canvas.At(at), at, _random, 1.15f));
             }
         }
     }
@@ -370,7 +370,7 @@ internal sealed class BlockPainter
             {
                 continue;
             }
-            PropPainter.Tree(_canvas.At(at), at, _random, _random.Range(0.9f, 1.25f));
+            _canvas.Crown(PropPainter.Tree(_canvas.At(at), at, _random, _random.Range(0.9f, 1.25f)));
         }
     }
 

@@ -57,6 +57,7 @@ public static class CityBuilder
             BusStart = plan.BusStart,
             Area = plan.Area,
             Tiles = tiles,
+            Crowns = Crowns(plan),
             NavMesh = plan.NavMesh,
         };
     }
@@ -78,6 +79,16 @@ public static class CityBuilder
             go.AddComponent<Occluder>().boxes = tile.Occluders.Select(box => Bounds.FromMinMax(box.Min, box.Max)).ToArray();
         }
         return go;
+    }
+
+    private static CrownField Crowns(CityPlan plan)
+    {
+        var field = new CrownField();
+        foreach (var crown in plan.Tiles.SelectMany(t => t.Crowns))
+        {
+            field.Add(crown.Centre, crown.Radius);
+        }
+        return field;
     }
 
     private static void MakeGround(CityPlan plan, Transform parent, Material material)

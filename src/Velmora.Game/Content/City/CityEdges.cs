@@ -128,7 +128,7 @@ internal sealed class CityEdges
         for (int k = 0; k < count; k++)
         {
             var at = new Vector3(random.Range(x0, x1), Kerb, random.Range(z0, z1));
-            PropPainter.Tree(canvas.At(at), at, random, random.Range(1f, 1.5f));
+            canvas.Crown(PropPainter.Tree(canvas.At(at), at, random, random.Range(1f, 1.5f)));
         }
     }
 
@@ -154,7 +154,7 @@ internal sealed class CityEdges
             }
             if (slot % 2 == 1 && random.Chance(0.85f))
             {
-                PropPainter.Tree(w, new Vector3(x + random.Range(-1f, 1f), Kerb, _south - 9f), random, 1.15f);
+                canvas.Crown(PropPainter.Tree(w, new Vector3(x + random.Range(-1f, 1f), Kerb, _south - 9f), random, 1.15f));
             }
         }
         var quayFace = canvas.Surroundings;

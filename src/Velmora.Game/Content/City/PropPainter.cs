@@ -13,7 +13,8 @@ internal static class PropPainter
     private const float ShelterDepth = 1.5f;
     private const float ShelterHeight = 2.5f;
 
-    public static void Tree(ShapeWriter tile, Vector3 ground, CityRandom random, float scale = 1f)
+    /// <summary>A trunk and one or two crowns of leaves; returns the ball the leaves fill.</summary>
+    public static TreeCrown Tree(ShapeWriter tile, Vector3 ground, CityRandom random, float scale = 1f)
     {
         var w = tile.LargeDetail;
         float trunk = random.Range(2.4f, 3.1f) * scale;
@@ -26,6 +27,8 @@ internal static class PropPainter
         {
             w.Crown(centre + new Vector3(0f, radii.Y * 0.9f, 0f), radii * 0.62f, random.Range(0f, MathF.Tau), crownColor);
         }
+        // The ball keeps its bottom over the heads of the people walking under the tree.
+        return new TreeCrown(centre, MathF.Min(MathF.Max(radii.X, radii.Z), centre.Y - ground.Y - TreeCrown.HeadRoom));
     }
 
     /// <summary>A lamp post on the pavement with its head reaching out over the road.</summary>

@@ -48,7 +48,7 @@ internal static class StreetFurniture
         var w = canvas.At(at);
         if (random.Chance(kerb.Avenue ? 0.9f : 0.5f))
         {
-            PropPainter.Tree(w, at, random);
+            canvas.Crown(PropPainter.Tree(w, at, random));
         }
         else if (random.Chance(0.35f))
         {
