@@ -46,6 +46,7 @@ public sealed class PayingWalkers : Behaviour
     private float _wait;
     private float _still;
     private bool _walking;
+    private GameObject? _door;
 
     protected override void Start()
     {
@@ -56,7 +57,7 @@ public sealed class PayingWalkers : Behaviour
 
     protected override void Update()
     {
-        var door = GameObject.FindWithTag(TrafficTags.Door);
+        var door = Door();
         if (_walking)
         {
             Watch(door);
@@ -81,6 +82,16 @@ public sealed class PayingWalkers : Behaviour
         {
             _wait = RetrySeconds;
         }
+    }
+
+    /// <summary>The shown bus's door, looked for again only once the one found last is gone from play.</summary>
+    private GameObject? Door()
+    {
+        if (_door == null || !_door.activeInHierarchy)
+        {
+            _door = GameObject.FindWithTag(TrafficTags.Door);
+        }
+        return _door;
     }
 
     /// <summary>A walker gone from the scene has paid; one the bus has left far behind is taken away unpaid.</summary>
