@@ -152,7 +152,20 @@ public sealed class UIManager_Velmora : Behaviour
         instance?.UpdateCashText(balance);
     }
 
-    public void ShowAdDialoge() => StartCoroutine(AdCountdown());
+    /// <summary>
+    /// The countdown to the advertisement before the level-complete dialog; with no advertisement ready (offline, or
+    /// ads off) there is nothing to count down to, so the dialog opens at once.
+    /// </summary>
+    public void ShowAdDialoge()
+    {
+        var ads = AdsManager.instance;
+        if (!ads.CheckRewardedVideoIsAvailable() && !ads.CheckInterstitialIsAvailable())
+        {
+            OpenLevelComplete();
+            return;
+        }
+        StartCoroutine(AdCountdown());
+    }
 
     public void OnSkipButtonClicked()
     {

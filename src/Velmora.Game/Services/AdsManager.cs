@@ -140,7 +140,7 @@ public sealed class AdsManager : Behaviour
 
     public void ShowInterstitial()
     {
-        if (Service is not { } service || !service.IsInterstitialReady(interstitialAdUnitId))
+        if (!CheckInterstitialIsAvailable())
         {
             Logs("No interstitial is loaded.");
             return;
@@ -178,6 +178,8 @@ public sealed class AdsManager : Behaviour
     }
 
     public bool CheckRewardedVideoIsAvailable() => Service?.IsRewardedAdReady(rewardedVideoAdUnitId) ?? false;
+
+    public bool CheckInterstitialIsAvailable() => Service?.IsInterstitialReady(interstitialAdUnitId) ?? false;
 
     public void LoadNextScene()
     {

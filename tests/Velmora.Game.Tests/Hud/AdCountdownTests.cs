@@ -8,7 +8,7 @@ public class AdCountdownTests
     [Fact]
     public void TheCountdownShowsThreeTwoOneInRealTimeWhileTheGameIsFrozen()
     {
-        var scene = HudScene.Start();
+        var scene = HudScene.Start(adsReady: true);
         Time.timeScale = 0f;
         scene.Ui.ShowAdDialoge();
         var seen = new List<string>();
@@ -32,7 +32,7 @@ public class AdCountdownTests
     [Fact]
     public void SkipOpensTheLevelCompleteDialogAtOnceAndTheCountdownNeverEnds()
     {
-        var scene = HudScene.Start();
+        var scene = HudScene.Start(adsReady: true);
         Time.timeScale = 0f;
         scene.Ui.ShowAdDialoge();
         scene.Host.RunSeconds(1.2f);
@@ -46,12 +46,23 @@ public class AdCountdownTests
         Assert.Equal("2", scene.Ui.adDialogeText!.text);
     }
 
+    [Fact]
+    public void WithNoAdvertisementReadyTheLevelCompleteDialogOpensWithoutACountdown()
+    {
+        var scene = HudScene.Start();
+        Time.timeScale = 0f;
+        scene.Ui.ShowAdDialoge();
+        scene.Host.RunFrames(1);
+        Assert.False(HudScene.Shown("AdDialog"));
+        Assert.True(HudScene.Shown("LevelCompleteDialog"));
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]
     public void OnlyEvenLevelsAskTheStoreForAReview(int level, bool asked)
     {
-        var scene = HudScene.Start(level);
+        var scene = HudScene.Start(level, adsReady: true);
         Time.timeScale = 0f;
         scene.Ui.ShowAdDialoge();
         scene.Host.RunSeconds(3.2f);
