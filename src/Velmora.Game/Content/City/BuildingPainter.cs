@@ -47,6 +47,7 @@ internal sealed class BuildingPainter
             float depth = first || last || row.UniformDepth ? row.Depth : _random.Range(MathF.Min(12f, row.Depth), row.Depth);
             var (height, start, end) = House(row, t, t + width, depth, first && row.OpenStart, last && row.OpenEnd);
             lowest = MathF.Min(lowest, height);
+            // Where two houses meet, each end wall is painted only where it shows above or behind the other.
             if (!(first && row.OpenStart))
             {
                 start.Paint(previousEnd);
