@@ -4,9 +4,9 @@ using Velmora.Platform;
 namespace Velmora.Game.Cameras;
 
 /// <summary>
-/// The main camera's chase: it follows the target's heading and height with damping, from behind and above. A wall or
-/// a tree's crown between the target and that place would fill the view, so the camera then stands just in front of
-/// it at once, and glides back out once it is past.
+/// The main camera's chase: it follows the target's heading and height with damping, from behind and above. A wall
+/// between the target and that place, or a tree's crown or a signal head round it, would fill the view, so the camera
+/// then stands just in front of it at once, and glides back out once it is past.
 /// </summary>
 public sealed class SmoothFollow1_Velmora : Behaviour
 {
@@ -30,8 +30,8 @@ public sealed class SmoothFollow1_Velmora : Behaviour
     public bool cameraSwitch;
     public Transform[] cameraSwitchView = Array.Empty<Transform>();
 
-    /// <summary>The city's tree crowns, kept out of like walls; none where there is no city.</summary>
-    public CrownField? crowns;
+    /// <summary>The city's tree crowns and signal heads, kept out of like walls; none where there is no city.</summary>
+    public ViewBlockers? blockers;
     private int Switch;
 
     /// <summary>The share of its level distance from the target the camera keeps: 1 with no wall in the way.</summary>
@@ -94,10 +94,10 @@ public sealed class SmoothFollow1_Velmora : Behaviour
     }
 
     /// <summary>
-    /// The share of the level distance that keeps the camera in front of the walls and out of the trees' crowns on its
-    /// three lines; the walls count for nothing when the place is inside a house: from in there its walls all face
-    /// away and are not drawn, so the view stays open (the door-side view at a stop looks through the houses behind
-    /// the pavement).
+    /// The share of the level distance that keeps the camera in front of the walls on its three lines and out of the
+    /// trees' crowns and signal heads; the walls count for nothing when the place is inside a house: from in there
+    /// its walls all face away and are not drawn, so the view stays open (the door-side view at a stop looks through
+    /// the houses behind the pavement).
     /// </summary>
     private float SharePastWalls(Vector3 chasedAt, Vector3 line, float level)
     {
@@ -107,7 +107,10 @@ public sealed class SmoothFollow1_Velmora : Behaviour
         {
             walls = 1f;
         }
-        float clear = crowns is null ? walls : Math.Min(walls, crowns.ClearShareOfThree(chasedAt, line, side));
+        // A crown or a signal head only counts with the camera in it: one further along the line shows as a patch of
+        // leaves, while pulling in for it would bring the camera down onto the roof under every kerbside tree.
+        float leaves = blockers is null ? 1f : 1f - blockers.InsideShare(chasedAt + line, -line);
+        float clear = Math.Min(walls, leaves);
         return clear >= 1f ? 1f : Math.Max(NearestToTarget, clear * level - WallGap) / level;
     }
 

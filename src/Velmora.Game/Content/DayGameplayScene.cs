@@ -30,7 +30,7 @@ public static class DayGameplayScene
         var outcome = new GameObject("GameComplete").AddComponent<GameCompleteScript_Velmora>();
 
         var rig = DrivingRig.Build(farClip: 600f);
-        rig.Camera.GetComponent<SmoothFollow1_Velmora>()!.crowns = city.Crowns;
+        rig.Camera.GetComponent<SmoothFollow1_Velmora>()!.blockers = city.ViewBlockers;
         var levels = LevelBuilder.Build(city, LevelCatalogue.Load(city.BusStops.Count, city.ParkingBays.Count));
         var gps = RouteLine(rig, levels);
         levels.gps = gps;

@@ -6,13 +6,14 @@ namespace Velmora.Game.Tests.Cameras;
 
 public class ChaseCameraTests
 {
-    public enum Between { Nothing, Wall, Car, WallAtTheTarget, WallBeside, HouseAroundTheCamera, TreeCrown, TreeOverTheTarget }
+    public enum Between { Nothing, Wall, Car, WallAtTheTarget, WallBeside, HouseAroundTheCamera, TreeRoundTheCamera, TreeAlongTheLine, TreeOverTheTarget }
 
     /// <summary>
     /// A target 2 m up at the origin, facing +Z, chased from 15 m behind and 5 m above (the camera starts at rest
     /// there); something may stand across the line between them, its near face 9.5 m (or 1.5 m) behind the target,
     /// or a wall may run along that line 0.8 m to the camera's right, or a house may stand round the camera's place, or
-    /// a tree's crown (a ball of leaves 2 m across) may stand on the line 8 m out or round the target.
+    /// a tree's crown (a ball of leaves 2 m round) may stand round the camera's place, on the line 8 m out, or round the
+    /// target.
     /// </summary>
     private static (HeadlessHost Host, Transform Target, Transform Camera) Chase(Between between)
     {
@@ -37,10 +38,16 @@ public class ChaseCameraTests
                 house.transform.position = new Vector3(0f, 5f, -14f);
                 house.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 6f);
             }
-            else if (between is Between.TreeCrown or Between.TreeOverTheTarget)
+            else if (between is Between.TreeRoundTheCamera or Between.TreeAlongTheLine or Between.TreeOverTheTarget)
             {
-                follow.crowns = new CrownField();
-                follow.crowns.Add(between == Between.TreeCrown ? new Vector3(0f, 4.8f, -8f) : target.position, 2f);
+                follow.blockers = new ViewBlockers();
+                var centre = between switch
+                {
+                    Between.TreeRoundTheCamera => camera.position,
+                    Between.TreeAlongTheLine => new Vector3(0f, 4.8f, -8f),
+                    _ => target.position,
+                };
+                follow.blockers.Add(centre, 2f);
             }
             else if (between != Between.Nothing)
             {
@@ -66,9 +73,10 @@ public class ChaseCameraTests
     [InlineData(Between.WallAtTheTarget, -3f)]
     [InlineData(Between.WallBeside, -9.5f)]
     [InlineData(Between.HouseAroundTheCamera, -15f)]
-    [InlineData(Between.TreeCrown, -5.646f)]
+    [InlineData(Between.TreeRoundTheCamera, -12.603f)]
+    [InlineData(Between.TreeAlongTheLine, -15f)]
     [InlineData(Between.TreeOverTheTarget, -15f)]
-    public void TheCameraStandsInFrontOfAWallOrALeafyCrownButNotOfACarNorInsideAHouse(Between between, float z)
+    public void TheCameraStandsInFrontOfAWallAndOutOfALeafyCrownButNotInFrontOfACarNorInsideAHouse(Between between, float z)
     {
         var (_, target, camera) = Chase(between);
 

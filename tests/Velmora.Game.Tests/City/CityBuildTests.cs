@@ -73,7 +73,8 @@ public class CityBuildTests
         var crowns = CityPlan.Shared.Tiles.SelectMany(t => t.Crowns).ToList();
 
         Assert.True(crowns.Count > 500, $"only {crowns.Count} crowns");
-        Assert.Equal(crowns.Count, city.Crowns.Count);
+        int heads = CityPlan.Shared.Junctions.Sum(j => j.Heads.Count);
+        Assert.Equal(crowns.Count + heads, city.ViewBlockers.Count);
         Assert.All(crowns, crown =>
         {
             Assert.True(Physics.Raycast(crown.Centre, -Vector3.UnitY, out var ground, 10f), $"no ground under the crown at {crown.Centre}");

@@ -22,6 +22,9 @@ public static class CityBuilder
     private static readonly Color GreenLight = new(0.2f, 1f, 0.45f);
     private const float ShelterGlassOpacity = 0.35f;
 
+    /// <summary>A ball round a signal's housing high over the lane, with its backplate (0.8 by 1.55 m).</summary>
+    private const float SignalHeadReach = 0.9f;
+
     public static CityLayout Build()
     {
         var plan = CityPlan.Shared;
@@ -57,7 +60,7 @@ public static class CityBuilder
             BusStart = plan.BusStart,
             Area = plan.Area,
             Tiles = tiles,
-            Crowns = Crowns(plan),
+            ViewBlockers = Blockers(plan),
             NavMesh = plan.NavMesh,
         };
     }
@@ -81,14 +84,19 @@ public static class CityBuilder
         return go;
     }
 
-    private static CrownField Crowns(CityPlan plan)
+    /// <summary>The trees' crowns and the signal heads high over the lanes, for the chase camera to keep out of.</summary>
+    private static ViewBlockers Blockers(CityPlan plan)
     {
-        var field = new CrownField();
+        var blockers = new ViewBlockers();
         foreach (var crown in plan.Tiles.SelectMany(t => t.Crowns))
         {
-            field.Add(crown.Centre, crown.Radius);
+            blockers.Add(crown.Centre, crown.Radius);
         }
-        return field;
+        foreach (var head in plan.Junctions.SelectMany(j => j.Heads))
+        {
+            blockers.Add(head.Pose.Position, SignalHeadReach);
+        }
+        return blockers;
     }
 
     private static void MakeGround(CityPlan plan, Transform parent, Material material)

@@ -7,7 +7,7 @@ namespace Velmora.Game.Content.City;
 /// <summary>
 /// What the city offers the rest of the game, as built into a scene: its root object, junctions and their signal
 /// heads, streets with their lanes, walks and drives round blocks, bus stops, parking and fuel bays, the harbour,
-/// a start pose for a bus, the trees' crowns, and the navigation mesh (also installed as <see cref="NavMesh.Current"/>).
+/// a start pose for a bus, what blocks the chase camera's view, and the navigation mesh (also installed as <see cref="NavMesh.Current"/>).
 /// Engine space throughout: +X east, +Z north, metres, heights above the street (pavements are 0.15 m up).
 /// </summary>
 public sealed class CityLayout
@@ -52,8 +52,8 @@ public sealed class CityLayout
 
     public required NavMeshData NavMesh { get; init; }
 
-    /// <summary>The trees' crowns, which the chase camera keeps out of.</summary>
-    public required CrownField Crowns { get; init; }
+    /// <summary>The trees' crowns and the signal heads over the lanes, which the chase camera keeps out of.</summary>
+    public required ViewBlockers ViewBlockers { get; init; }
 
     /// <summary>The navigation areas: buses route over <see cref="RoadArea"/>, people over <see cref="PavementArea"/>.</summary>
     public const string RoadArea = CityNavMesh.Walkable;
