@@ -70,7 +70,7 @@ public class CityBuildTests
     public void TheTreesCrownsAreBallsOfLeavesOverThePeoplesHeads()
     {
         var (_, city) = CityScene.Build();
-        var crowns = CityPlan.Shared.Tiles.SelectMany(t => t.Crowns).ToList();
+        var crowns = CityPlan.Shared.Crowns;
 
         Assert.True(crowns.Count > 500, $"only {crowns.Count} crowns");
         int heads = CityPlan.Shared.Junctions.Sum(j => j.Heads.Count);

@@ -88,7 +88,7 @@ public static class CityBuilder
     private static ViewBlockers Blockers(CityPlan plan)
     {
         var blockers = new ViewBlockers();
-        foreach (var crown in plan.Tiles.SelectMany(t => t.Crowns))
+        foreach (var crown in plan.Crowns)
         {
             blockers.Add(crown.Centre, crown.Radius);
         }

@@ -18,7 +18,7 @@ internal sealed class CityCanvas
     private readonly ShapeWriter[] _tiles = new ShapeWriter[TilesPerSide * TilesPerSide];
     private readonly List<SolidBox>[] _solids = new List<SolidBox>[TilesPerSide * TilesPerSide];
     private readonly List<SolidBox>[] _occluders = new List<SolidBox>[TilesPerSide * TilesPerSide];
-    private readonly List<TreeCrown>[] _crowns = new List<TreeCrown>[TilesPerSide * TilesPerSide];
+    private readonly List<TreeCrown> _crowns = new();
 
     public CityCanvas()
     {
@@ -27,7 +27,6 @@ internal sealed class CityCanvas
             _tiles[i] = new ShapeWriter();
             _solids[i] = new List<SolidBox>();
             _occluders[i] = new List<SolidBox>();
-            _crowns[i] = new List<TreeCrown>();
         }
     }
 
@@ -44,8 +43,10 @@ internal sealed class CityCanvas
     /// <summary>A box wholly inside a house, that hides from the camera what lies behind it, on the tile under its centre.</summary>
     public void Occluder(Vector3 min, Vector3 max) => AddUnderCentre(_occluders, min, max);
 
-    /// <summary>A tree's crown, which the camera keeps out of, on the tile under its centre.</summary>
-    public void Crown(TreeCrown crown) => _crowns[TileIndex(crown.Centre)].Add(crown);
+    /// <summary>Every tree's crown, which the chase camera keeps out of; the city's whole, not its tiles'.</summary>
+    public IReadOnlyList<TreeCrown> Crowns => _crowns;
+
+    public void Crown(TreeCrown crown) => _crowns.Add(crown);
 
     public List<CityTilePlan> Finish()
     {
@@ -62,7 +63,7 @@ internal sealed class CityCanvas
             {
                 w.AbsorbDetail();
             }
-            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildWithLargeDetail(name + "_Large"), w.BuildWithAllDetail(name + "_All"), _solids[i].ToArray(), _occluders[i].ToArray(), _crowns[i].ToArray()));
+            tiles.Add(new CityTilePlan(name, w.Build(name), w.BuildWithLargeDetail(name + "_Large"), w.BuildWithAllDetail(name + "_All"), _solids[i].ToArray(), _occluders[i].ToArray()));
         }
         return tiles;
     }

@@ -57,6 +57,9 @@ internal sealed class CityPlan
     public IReadOnlyList<CityTilePlan> Tiles { get; }
     public Mesh Surroundings { get; }
 
+    /// <summary>Every tree's crown, for the chase camera to keep out of.</summary>
+    public IReadOnlyList<TreeCrown> Crowns => _canvas.Crowns;
+
     /// <summary>Each bus stop's shelter glass, in world space, in the order of <see cref="BusStops"/>.</summary>
     public IReadOnlyList<Mesh> ShelterGlass { get; private set; } = Array.Empty<Mesh>();
     public Mesh WaterSurface { get; }

@@ -7,4 +7,4 @@ namespace Velmora.Game.Content.City;
 /// it would add nothing), the solid boxes standing on it, and the boxes wholly inside its houses that hide what lies
 /// behind them from the camera.
 /// </summary>
-internal sealed record CityTilePlan(string Name, Mesh Mesh, Mesh? WithLargeDetail, Mesh? WithAllDetail, IReadOnlyList<SolidBox> Solids, IReadOnlyList<SolidBox> Occluders, IReadOnlyList<TreeCrown> Crowns);
+internal sealed record CityTilePlan(string Name, Mesh Mesh, Mesh? WithLargeDetail, Mesh? WithAllDetail, IReadOnlyList<SolidBox> Solids, IReadOnlyList<SolidBox> Occluders);

@@ -51,7 +51,6 @@ public sealed class PayingWalkers : Behaviour
     protected override void Start()
     {
         enabled = Constants_Velmora.selectedMode == GameUtils.FREE_MODE;
-        walker.SetActive(false);
         _wait = NextWait();
     }
 
